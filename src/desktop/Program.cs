@@ -1,0 +1,6 @@
+namespace Silkline.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}

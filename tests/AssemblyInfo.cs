@@ -1,0 +1,2 @@
+// A process holds one Stage at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,12 @@
+using System.CommandLine;
+
+namespace Silkline.Tools;
+
+static class Program
+{
+    static int Main(string[] args)
+    {
+        var root = new RootCommand("Silkline's developer tools.");
+        return root.Parse(args).Invoke();
+    }
+}
