@@ -38,7 +38,7 @@ public static class Rotations
 
         // Any axis serves for a half turn; the one nearest to z keeps flat things facing the camera.
         var axis = (Vector3.UnitZ - from * from.Z).Direction();
-        return About(axis.IsZero ? Vector3.UnitY : axis, 180);
+        return About(axis.IsNearZero ? Vector3.UnitY : axis, 180);
     }
 
     /// <summary>Points +z along <paramref name="forward"/> with +y as near to <paramref name="up"/> as it can be.</summary>
@@ -46,7 +46,7 @@ public static class Rotations
     {
         var z = forward.Direction();
         var x = Vector3.Cross(up, z).Direction();
-        if (x.IsZero)
+        if (x.IsNearZero)
             return Between(Vector3.UnitZ, z);
         var y = Vector3.Cross(z, x);
         return Quaternion.CreateFromRotationMatrix(Matrix4x4.Create(x.AsVector4(), y.AsVector4(), z.AsVector4(), Vector4.UnitW));

@@ -9,7 +9,7 @@ public static class Vectors
     {
         public Vector2 XY => new(v.X, v.Y);
 
-        public bool IsZero => v.LengthSquared() < NoLength * NoLength;
+        public bool IsNearZero => v.LengthSquared() < NoLength * NoLength;
 
         /// <summary>The unit vector, or zero for a vector too short to have a direction.</summary>
         public Vector3 Direction() => v.Length() is > NoLength and var length ? v / length : Vector3.Zero;
@@ -18,14 +18,14 @@ public static class Vectors
             Vector3.Distance(v, target) <= step ? target : v + Vector3.Normalize(target - v) * step;
 
         /// <summary>The angle between the two in degrees; 0 when either is zero.</summary>
-        public float AngleTo(Vector3 other) => v.IsZero || other.IsZero
+        public float AngleTo(Vector3 other) => v.IsNearZero || other.IsNearZero
             ? 0
             : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(v.Direction(), other.Direction()), -1, 1)));
     }
 
     extension(Vector2 v)
     {
-        public bool IsZero => v.AtDepth(0).IsZero;
+        public bool IsNearZero => v.AtDepth(0).IsNearZero;
 
         public Vector3 AtDepth(float z) => new(v, z);
 

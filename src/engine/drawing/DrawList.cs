@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+
+namespace Silkline.Engine;
+
+/// <summary>
+/// One frame's picture, as the scene describes it and the renderer reads it: solid meshes, flat things among them,
+/// and the UI on top. It is reused from frame to frame, and drops whatever is off screen.
+/// </summary>
+public sealed class DrawList
+{
+    /// <summary>Leaves room for the outline of a mesh that is just out of view.</summary>
+    const float CullMargin = 0.1f;
+
+    readonly List<MeshDraw> meshes = [];
+    readonly List<Matrix4x4> bones = [];
+
+    public View View { get; private set; }
+
+    /// <summary>What shows where nothing is drawn.</summary>
+    public Color Background { get; set; } = new(0.1f, 0.08f, 0.19f);
+
+    /// <summary>Flat things in world units, drawn from far to near, and hidden by meshes that are nearer.</summary>
+    public FlatLayer World { get; } = new();
+
+    /// <summary>Flat things in the units of <see cref="View.ScreenSize"/>, drawn in the order given.</summary>
+    public FlatLayer Ui { get; } = new();
+
+    public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(meshes);
+
+    public ReadOnlySpan<Matrix4x4> BonesOf(in MeshDraw draw) =>
+        CollectionsMarshal.AsSpan(bones).Slice(draw.FirstBone, draw.BoneCount);
+
+    /// <summary>Empties the list for a new frame.</summary>
+    public void Begin(View view)
+    {
+        View = view;
+        meshes.Clear();
+        bones.Clear();
+        World.Begin(view.Area);
+        Ui.Begin(new Rect(Vector2.Zero, view.ScreenSize));
+    }
+
+    public void Mesh(Mesh mesh, in Matrix4x4 world, in MeshStyle style) => SkinnedMesh(mesh, new(in world), style);
+
+    /// <param name="skin">For each bone, the matrix from the mesh's own space to the world: inverse bind pose × world pose.</param>
+    public void SkinnedMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> skin, in MeshStyle style)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(skin.Length, Engine.Mesh.MaxBones);
+        foreach (ref readonly var bone in skin)
+        {
+            var reach = mesh.Bounds.Transformed(bone);
+            if (reach.Size.IsNearZero || !View.Shows(reach.Grown(CullMargin)))
+                continue;
+            meshes.Add(new MeshDraw(mesh, style, bones.Count, skin.Length));
+            bones.AddRange(skin);
+            return;
+        }
+    }
+
+    /// <summary>A box, given in the space of <paramref name="world"/>.</summary>
+    public void Box(Bounds box, in Matrix4x4 world, in MeshStyle style) =>
+        Mesh(Engine.Mesh.Cube, Matrix4x4.CreateScale(box.Size) * Matrix4x4.CreateTranslation(box.Center) * world, style);
+}
+
+/// <summary>One mesh in a <see cref="DrawList"/>. A rigid mesh has one bone: its world matrix.</summary>
+public readonly record struct MeshDraw(Mesh Mesh, MeshStyle Style, int FirstBone, int BoneCount);

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Xml;
+
+namespace Silkline.Engine;
+
+/// <summary>
+/// An SVG picture, which the renderer paints at whatever size it is shown. Its size is that of its <c>viewBox</c>.
+/// <c>data-slice="left top right bottom"</c> (or one number) on the root marks the borders that keep their size when it stretches.
+/// </summary>
+public sealed class Sprite : Texture
+{
+    /// <summary>How many of a sprite's pixels make one unit of the world, at its natural size.</summary>
+    public const float PixelsPerUnit = 100;
+
+    public Sprite(string path)
+    {
+        Path = path;
+        using var reader = XmlReader.Create(File.OpenRead(path), new XmlReaderSettings { CloseInput = true });
+        reader.MoveToContent();
+        Size = Numbers(reader.GetAttribute("viewBox")) is [0, 0, > 0 and var width, > 0 and var height]
+            ? new Vector2(width, height)
+            : throw new FormatException("A sprite needs viewBox=\"0 0 width height\".");
+        Middle = Numbers(reader.GetAttribute("data-slice")) switch
+        {
+            [] => new Rect(Vector2.Zero, Size),
+            [var all] => new Rect(Vector2.Zero, Size).Grown(-all),
+            [var left, var top, var right, var bottom] => new Rect(left, bottom, width - right, height - top),
+            _ => throw new FormatException("data-slice takes one number, or four: left, top, right and bottom."),
+        };
+    }
+
+    public string Path { get; }
+
+    /// <summary>The part that stretches, in pixels from the lower left.</summary>
+    public Rect Middle { get; }
+
+    public bool IsSliced => Middle.Size != Size;
+
+    public Vector2 WorldSize => Size / PixelsPerUnit;
+
+    static float[] Numbers(string? text) => Array.ConvertAll(
+        (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
+        number => float.Parse(number, CultureInfo.InvariantCulture));
+}
