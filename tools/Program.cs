@@ -6,7 +6,10 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var root = new RootCommand("Silkline's developer tools.");
+        var root = new RootCommand("Silkline's developer tools.")
+        {
+            CheckCommand.Create(),
+        };
         return root.Parse(args).Invoke();
     }
 }

@@ -1,0 +1,11 @@
+namespace Silkline.Engine;
+
+/// <summary>The tags and layers that content may use.</summary>
+[Asset("data")]
+public sealed class SceneRules
+{
+    public const string File = "scene_rules";
+
+    [Setting] public string[] Tags { get; private set; } = [];
+    [Setting] public string[] Layers { get; private set; } = [];
+}

@@ -1,0 +1,28 @@
+namespace Silkline.Engine;
+
+/// <summary>The mouse or the finger, as this frame sees it.</summary>
+public static class Pointer
+{
+    /// <summary>Pixels from the picture's bottom left corner.</summary>
+    public static Vector2 Position => Stage.Current.Input.Position;
+
+    /// <summary>Pixels moved since the last frame.</summary>
+    public static Vector2 Movement => Stage.Current.Input.Movement;
+
+    public static bool WentDown => Stage.Current.Input.WentDown;
+    public static bool IsHeld => Stage.Current.Input.IsHeld;
+    public static bool WentUp => Stage.Current.Input.WentUp;
+}
+
+/// <summary>The keyboard, which only the debug aids read.</summary>
+public static class Keys
+{
+    /// <param name="key">A lower-case letter, a digit or a space.</param>
+    public static bool WentDown(char key) => Stage.Current.Input.KeyWentDown(key);
+}
+
+public static class Screen
+{
+    /// <summary>The picture's size in pixels.</summary>
+    public static Vector2 Size => Stage.Current.ScreenSize;
+}

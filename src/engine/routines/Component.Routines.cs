@@ -1,0 +1,24 @@
+namespace Silkline.Engine;
+
+public abstract partial class Component
+{
+    /// <summary>Waits in scaled time. A delay of zero or less ends at the next update.</summary>
+    protected Pause Wait(float seconds, CancelToken token = default) => Pause.For(this, seconds, token);
+
+    protected Pause WaitReal(float seconds, CancelToken token = default) => Pause.ForReal(this, seconds, token);
+
+    /// <summary>Tests the condition once a frame, from the next update on.</summary>
+    protected Pause WaitUntil(Func<bool> condition, CancelToken token = default) => Pause.Until(this, condition, token);
+
+    protected Pause NextFrame(CancelToken token = default) => Wait(0, token);
+
+    /// <summary>Makes a routine a step routine: one that also stops when this object is deactivated.</summary>
+    protected Routine StartSteps(Routine routine)
+    {
+        if (Object.IsActive)
+            Object.StopWhenInactive(routine);
+        else
+            routine.Stop();
+        return routine;
+    }
+}
