@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Logging;
 
@@ -40,7 +39,7 @@ public sealed partial class Playtest : IDisposable
 
     /// <summary>The checkout's content, shared by every run of the process.</summary>
     public static ContentLibrary Content { get; } =
-        new(Repository.PathTo("content"), Assembly.Load("Silkline.Game"), Assembly.Load("Silkline.Providers"));
+        new(Repository.PathTo("content"), typeof(GameData).Assembly, System.Reflection.Assembly.Load("Silkline.Providers"));
 
     public Stage Stage { get; }
     public float FrameTime { get; set; }

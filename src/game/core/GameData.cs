@@ -1,0 +1,37 @@
+namespace Silkline;
+
+/// <summary>The player's saved record. Whoever changes it saves it whole with <see cref="Utils.Util.SaveGameData"/>.</summary>
+public sealed class GameData
+{
+    public bool HeroUnlockShootBulletSkill { get; set; }
+    public bool HeroUnlockThrowSkill { get; set; }
+    public bool HeroUnlimitedSilkBullets { get; set; }
+    public int Coins { get; set; } = Constants.DefaultCoins;
+
+    /// <summary>The moment of the first launch; the minimum value until then.</summary>
+    public DateTime FirstTouchDateTime { get; set; }
+
+    /// <summary>The level to play next; 0 is the opening cut scene.</summary>
+    public int CurrentLevelId { get; set; }
+
+    public int SkinId { get; set; } = Constants.DefaultSkinId;
+
+    /// <summary>In the order in which they were unlocked.</summary>
+    public List<int> UnlockSkins { get; set; } = [Constants.DefaultSkinId];
+
+    public bool MusicEnable { get; set; }
+    public bool SoundEnable { get; set; } = true;
+    public bool VibrateEnable { get; set; } = true;
+    public bool Rated { get; set; }
+
+    /// <summary>Puts right the values that a damaged or hand-edited file can hold but play can't, and keeps the rest.</summary>
+    internal void Repair()
+    {
+        CurrentLevelId = Math.Clamp(CurrentLevelId, 0, int.MaxValue / 2);
+        if (!IsSkin(SkinId))
+            SkinId = Constants.DefaultSkinId;
+        UnlockSkins = [.. (UnlockSkins ?? []).Where(IsSkin).Union([Constants.DefaultSkinId, SkinId])];
+
+        static bool IsSkin(int id) => id is >= 1 and <= Constants.HeroSkinCount;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Silkline;
+
+/// <summary>A sound effect. Several clips may share one.</summary>
+public enum Sfx
+{
+    Click = 0,
+    ShootToMove,
+    ShootToKick,
+    Dead,
+    Kick,
+    WoodenBridgeBreak,
+    FirstBlood,
+    DoubleKill,
+    TripleKill,
+    QuadraKill,
+    PentaKill,
+    LegendaryKill,
+    Win,
+    Lose,
+    BombExplosion,
+    Buy,
+    SpiderSense,
+    ShieldRepel,
+    Button,
+    HulkRoad,
+    HulkClap,
+
+    ShotgunShoot = 1000,
+    ShotgunReload,
+    ShootSilkBullet,
+    GlassBreak,
+    BoxBreak,
+    ShootToPull,
+    StartGame,
+    Throw,
+    ClownEffect,
+    ClownLaugh,
+    SuicideEnemyAttack,
+    MetalTrashBreak,
+    HeroLanding,
+    CharacterStun,
+    SuicideEnemyExplosionSound,
+
+    HelicopterWarning = 2000,
+    HelicopterMissileLock,
+    HelicopterIntroduce,
+    HelicopterBombDrop,
+    HelicopterMissileRelease,
+    HelicopterFall,
+    HelicopterMissileExplosion,
+
+    GreenGoblinFlyAttack = 3001,
+}

@@ -1,0 +1,62 @@
+namespace Silkline.Tests;
+
+public class RoutineTests
+{
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(0.5f, 1, 30)]
+    [InlineData(0.1f, 0.1f, 60)]
+    public void A_delay_counts_scaled_time(float delay, float scale, int frames)
+    {
+        using var game = Probe.Game();
+        Clock.Scale = scale;
+        var routine = game.Spawn("Probe: {}").Require<Probe>().Say("done", delay);
+        game.Frames(frames - 1);
+        Assert.True(routine.IsRunning);
+        game.Frames();
+        Assert.Contains("done", game.Log);
+    }
+
+    [Theory]
+    [InlineData("nothing", "inner outer step")]
+    [InlineData("cancel", "step")]
+    [InlineData("destroy inner", "")]
+    [InlineData("destroy outer", "inner step")]
+    [InlineData("deactivate", "inner outer")]
+    public void Routines_end_silently_with_their_token_or_their_owner(string what, string said)
+    {
+        using var game = Probe.Game();
+        var (inner, outer) = (game.Spawn("Probe: {}").Require<Probe>(), game.Spawn("Probe: {}").Require<Probe>());
+        var source = new CancelSource();
+        _ = outer.After(() => inner.Say("!inner", 1, source.Token), "!outer");
+        inner.SayInSteps("!step", 1);
+        game.Run(0.5f);
+
+        if (what == "cancel")
+            source.Renew();
+        if (what.StartsWith("destroy"))
+            (what.EndsWith("inner") ? inner : outer).Object.Destroy();
+        inner.Object.SetActive(what != "deactivate");
+        inner.Object.SetActive(true);
+        game.Run(1);
+
+        Assert.Equal(said, string.Join(' ', game.Log.Where(line => line[0] == '!').Select(line => line[1..])));
+    }
+
+    [Fact]
+    public void A_failed_routine_fails_the_run_and_its_caller_goes_no_further()
+    {
+        using var game = Probe.Game();
+        var probe = game.Spawn("Probe: {}").Require<Probe>();
+        _ = probe.After(Failing, "after");
+
+        Assert.Throws<LoggedFailureException>(() => game.Frames());
+        Assert.DoesNotContain("after", game.Log);
+
+        async Routine Failing()
+        {
+            await Pause.For(probe, 0);
+            throw new InvalidOperationException();
+        }
+    }
+}
