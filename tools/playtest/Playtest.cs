@@ -9,6 +9,9 @@ public sealed record PlaytestOptions
     public float Fps { get; init; } = 60;
     public Vector2 ScreenSize { get; init; } = new(540, 960);
     public IStorage? Storage { get; init; }
+
+    /// <summary>For services that must fail from the very start.</summary>
+    public FakeServices? Services { get; init; }
 }
 
 /// <summary>
@@ -35,6 +38,8 @@ public sealed partial class Playtest : IDisposable
             Logger = _log,
             Now = () => LaunchDate.AddSeconds(Clock.RealElapsed),
         });
+        Services = options.Services ?? new FakeServices();
+        Services.Install();
     }
 
     /// <summary>The checkout's content, shared by every run of the process.</summary>
@@ -42,6 +47,8 @@ public sealed partial class Playtest : IDisposable
         new(Repository.PathTo("content"), typeof(GameData).Assembly, System.Reflection.Assembly.Load("Silkline.Providers"));
 
     public Stage Stage { get; }
+    public FakeServices Services { get; }
+    public RecordingDevice Device => _device;
     public float FrameTime { get; set; }
     public IReadOnlyList<string> Log => _log.Lines;
     public IReadOnlyList<long> Vibrations => _device.Vibrations;

@@ -11,9 +11,9 @@ sealed class FramePacer
     /// <summary>How far ahead of the display's pace a loop may get before it is plain that the driver isn't waiting.</summary>
     const double DisplayLead = 0.1;
 
-    readonly Stopwatch watch = Stopwatch.StartNew();
-    double frameBegan;
-    double due;
+    readonly Stopwatch _watch = Stopwatch.StartNew();
+    double _frameBegan;
+    double _due;
 
     /// <summary>Sleeps until the next frame is due, and returns the seconds since the last one began.</summary>
     /// <param name="displayRate">The rate at which presenting a frame is said to wait for the display, or 0.</param>
@@ -21,19 +21,19 @@ sealed class FramePacer
     {
         var displayPaces = Math.Abs(displayRate / frameRate - 1) < SameRate;
         var period = 1 / (displayPaces ? displayRate : frameRate);
-        due += period;
-        var sleep = due - Now - (displayPaces ? DisplayLead : 0);
+        _due += period;
+        var sleep = _due - Now - (displayPaces ? DisplayLead : 0);
         if (sleep > 0)
             SDL.SDL3.SDL_DelayNS((ulong)(sleep * 1e9));
 
         var now = Now;
         // A late frame moves the schedule on: time lost is not made up in a burst.
-        if (now - due > period)
-            due = now;
-        var elapsed = now - frameBegan;
-        frameBegan = now;
+        if (now - _due > period)
+            _due = now;
+        var elapsed = now - _frameBegan;
+        _frameBegan = now;
         return (float)elapsed;
     }
 
-    double Now => watch.Elapsed.TotalSeconds;
+    double Now => _watch.Elapsed.TotalSeconds;
 }

@@ -14,8 +14,8 @@ public sealed unsafe class GameWindow : IDisposable
     const int SmallestSide = 120;
     static readonly Vector2 Upright = new(9, 16);
 
-    readonly Vector2 shape;
-    readonly SDL_GLContextState* context;
+    readonly Vector2 _shape;
+    readonly SDL_GLContextState* _context;
 
     internal SDL_Window* Handle { get; }
     public GL Gl { get; }
@@ -26,7 +26,7 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow(Vector2? size = null, bool hidden = false)
     {
         StartVideo(hidden);
-        shape = size ?? Upright;
+        _shape = size ?? Upright;
         var opening = size ?? SizeForDesktop();
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
@@ -40,8 +40,8 @@ public sealed unsafe class GameWindow : IDisposable
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | (hidden ? SDL_WindowFlags.SDL_WINDOW_HIDDEN : SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         Handle = SDL_CreateWindow(Title, (int)opening.X, (int)opening.Y, flags);
-        context = Handle is null ? null : SDL_GL_CreateContext(Handle);
-        if (context is null)
+        _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
+        if (_context is null)
         {
             var reason = SDL_GetError();
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -70,7 +70,7 @@ public sealed unsafe class GameWindow : IDisposable
         get
         {
             var (width, height) = SizeInPixels;
-            return Letterbox.Fit(shape, width, height);
+            return Letterbox.Fit(_shape, width, height);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Dispose()
     {
         Gl.Dispose();
-        SDL_GL_DestroyContext(context);
+        SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }

@@ -8,8 +8,8 @@ sealed unsafe class Rumble : IDisposable
 {
     const ushort Strength = 0xc000;
 
-    readonly Dictionary<SDL_JoystickID, nint> controllers = [];
-    readonly bool started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+    readonly Dictionary<SDL_JoystickID, nint> _controllers = [];
+    readonly bool _started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
 
     public void Handle(in SDL_Event e)
     {
@@ -17,9 +17,9 @@ sealed unsafe class Rumble : IDisposable
         {
             var controller = SDL_OpenGamepad(e.gdevice.which);
             if (controller is not null)
-                controllers[e.gdevice.which] = (nint)controller;
+                _controllers[e.gdevice.which] = (nint)controller;
         }
-        else if (e.Type == SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED && controllers.Remove(e.gdevice.which, out var gone))
+        else if (e.Type == SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED && _controllers.Remove(e.gdevice.which, out var gone))
         {
             SDL_CloseGamepad((SDL_Gamepad*)gone);
         }
@@ -29,13 +29,13 @@ sealed unsafe class Rumble : IDisposable
     public void Shake(long milliseconds)
     {
         var strength = milliseconds > 0 ? Strength : (ushort)0;
-        foreach (var controller in controllers.Values)
+        foreach (var controller in _controllers.Values)
             SDL_RumbleGamepad((SDL_Gamepad*)controller, strength, strength, (uint)milliseconds);
     }
 
     public void Dispose()
     {
-        if (started)
+        if (_started)
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
     }
 }

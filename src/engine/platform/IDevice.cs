@@ -2,6 +2,11 @@ namespace Silkline.Engine;
 
 public interface IDevice
 {
+    /// <summary>Tells this installation from others, and says nothing of its owner.</summary>
+    string UniqueId { get; }
+
+    bool IsOnline { get; }
+
     void Vibrate(long milliseconds);
 
     void OpenPage(string address);
@@ -10,6 +15,8 @@ public interface IDevice
 /// <summary>A device that only remembers what it was asked.</summary>
 public sealed class RecordingDevice : IDevice
 {
+    public string UniqueId => "recording-device";
+    public bool IsOnline { get; set; } = true;
     public List<long> Vibrations { get; } = [];
     public List<string> OpenedPages { get; } = [];
 

@@ -1,0 +1,12 @@
+namespace Silkline;
+
+/// <summary>The ticket that the review service hands out for one showing of its flow.</summary>
+public sealed class ReviewInfo;
+
+public interface IReviewService
+{
+    ServiceCall<ReviewInfo> RequestReviewFlow();
+
+    /// <summary>Shows the flow. The call ends when the player is back in the game, with an error unless it was completed.</summary>
+    ServiceCall LaunchReviewFlow(ReviewInfo info);
+}
