@@ -1,0 +1,61 @@
+namespace Silkline.Engine;
+
+/// <summary>Bends the spine and raises the arms, on top of the animation, until the gun in the right hand points at a target.</summary>
+public sealed class AimAt : Component
+{
+    /// <summary>Of the turn that is still needed, each of the two spine bones takes this much; the arms take the rest.</summary>
+    const float SpineShare = 0.3f;
+
+    /// <summary>Turning the arms also moves the gun, so the aim is taken again.</summary>
+    const int ArmPasses = 3;
+
+    /// <summary>A nearer target is pushed out to here, or the gun would swing wildly as the target passed it.</summary>
+    const float NearestTarget = 0.8f;
+
+    Animator? _animator;
+
+    [Setting]
+    public SceneObject? Target { get; set; }
+
+    /// <summary>From 0, the animation alone, to 1, dead on target.</summary>
+    [Setting]
+    public float Weight { get; set; } = 1;
+
+    /// <summary>Something on the barrel's line that moves with the right hand; the wrist when there is none.</summary>
+    [Setting]
+    public SceneObject? Gun { get; set; }
+
+    /// <summary>The way the barrel points, in the space of <see cref="Gun"/>.</summary>
+    [Setting]
+    public Vector3 Axis { get; set; } = -Vector3.UnitY;
+
+    protected override void OnWake() => _animator = Object.GetInChildren<Animator>();
+
+    private protected override void OnPose()
+    {
+        if (Weight <= 0 || !Target.Exists() || _animator is not { IsPosing: true, Skeleton: var skeleton })
+            return;
+        var gun = Gun ?? skeleton.RightWrist;
+        var offset = Target.Position - skeleton.Chest.Position;
+        var target = skeleton.Chest.Position + offset.Direction() * Math.Max(offset.Length(), NearestTarget);
+        var resting = gun.Rotation.Rotate(Axis);
+
+        TurnBy(skeleton.Spine, Quaternion.Slerp(Quaternion.Identity, TurnNeeded(), SpineShare));
+        TurnBy(skeleton.Chest, Quaternion.Slerp(Quaternion.Identity, TurnNeeded(), SpineShare));
+        for (var pass = 0; pass < ArmPasses; pass++)
+        {
+            var turn = TurnNeeded();
+            TurnBy(skeleton.LeftShoulder, turn);
+            TurnBy(skeleton.RightShoulder, turn);
+            TurnBy(skeleton.Head, Quaternion.Slerp(Quaternion.Identity, turn, SpineShare * 2));
+        }
+
+        Quaternion TurnNeeded()
+        {
+            var wanted = Quaternion.Slerp(Quaternion.Identity, Rotations.Between(resting, target - gun.Position), Math.Min(Weight, 1));
+            return Rotations.Between(gun.Rotation.Rotate(Axis), wanted.Rotate(resting));
+        }
+    }
+
+    static void TurnBy(SceneObject bone, Quaternion turn) => bone.Rotation = turn * bone.Rotation;
+}

@@ -1,0 +1,92 @@
+namespace Silkline.Engine;
+
+/// <summary>Plays a controller's clips on the bones below it. Disabled, it leaves them as they are.</summary>
+public sealed class Animator : Component
+{
+    const float SwapFade = 0.15f;
+
+    Skeleton? _skeleton;
+    Pose? _shown;
+    Pose _fadeFrom;
+    float _fadeLength;
+    float _faded;
+    float _time;
+
+    /// <summary>A new controller takes over smoothly, in its first state.</summary>
+    [Setting]
+    public AnimatorController? Controller
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Enter(value?.FirstClip, SwapFade);
+        }
+    }
+
+    [Setting]
+    public float Speed { get; set; } = 1;
+
+    public AnimationClip? Clip { get; private set; }
+
+    internal LookAt? LookAt { get; set; }
+
+    internal Skeleton Skeleton => _skeleton ??= new Skeleton(Object);
+
+    /// <summary>Whether the bones were posed afresh this frame, so that a correction won't pile up on the last one.</summary>
+    internal bool IsPosing => IsRunning && _shown.HasValue && Clip is not null;
+
+    public AnimationClip? FindClip(string name) => Controller?.FindClip(name);
+
+    /// <summary>Fades to a state from whatever is on show, another fade included. An unknown state changes nothing.</summary>
+    /// <param name="fraction">The fade's length as a fraction of the current state's.</param>
+    /// <param name="restart">Whether the current state starts over when asked for again.</param>
+    public void CrossFade(string name, float fraction, bool restart = false)
+    {
+        if (FindClip(name) is { } clip && (restart || clip != Clip))
+            Enter(clip, fraction * (Clip?.Length ?? 0));
+    }
+
+    /// <summary>Cuts to a moment of a clip and poses the bones at once.</summary>
+    public void Show(AnimationClip clip, float time)
+    {
+        Enter(clip, 0);
+        Advance(clip, time);
+    }
+
+    private protected override void OnAnimate()
+    {
+        if (Clip is { } clip)
+            Advance(clip, Clock.Delta * Speed);
+    }
+
+    // Run from here because the head must go on turning back after the look-at has been disabled.
+    private protected override void OnPose()
+    {
+        if (IsPosing)
+            LookAt?.TurnHead(Skeleton);
+    }
+
+    void Enter(AnimationClip? clip, float fadeLength)
+    {
+        (Clip, _time, _faded, _fadeLength) = (clip, 0, 0, 0);
+        if (clip is null || _shown is not { } shown)
+            return;
+        _fadeLength = fadeLength;
+        _fadeFrom = shown;
+        _fadeFrom.UnwindTowards(clip.Sample(0, Skeleton));
+    }
+
+    void Advance(AnimationClip clip, float seconds)
+    {
+        _time = clip.Wrap(_time + seconds);
+        _faded += seconds;
+        var pose = clip.Sample(_time, Skeleton);
+        if (_faded < _fadeLength)
+            pose = Skeleton.Blend(Skeleton.Settle(_fadeFrom), pose, Ease.OutQuad.Apply(_faded / _fadeLength));
+        Skeleton.Show(pose);
+        _shown = pose;
+    }
+}

@@ -1,0 +1,94 @@
+namespace Silkline.Engine;
+
+/// <summary>One character's bone objects, found by name and measured in the bind pose.</summary>
+sealed class Skeleton
+{
+    /// <summary>Flips go round this point: a tucked body's middle, and half-way from a character's feet to a ceiling it holds.</summary>
+    static readonly Vector3 FlipPivot = new(0, 0.3f, 0);
+
+    readonly SceneObject _rig;
+    readonly SceneObject _root;
+    readonly Limb[] _limbs;
+
+    public Skeleton(SceneObject owner)
+    {
+        _root = Bone("Root_M");
+        _rig = _root.Parent!;
+        (Spine, Chest, Neck, Head) = (Bone("Spine_M"), Bone("Chest_M"), Bone("Neck_M"), Bone("Head_M"));
+        (LeftShoulder, RightShoulder, RightWrist) = (Bone("Shoulder_L"), Bone("Shoulder_R"), Bone("Wrist_R"));
+        _limbs =
+        [
+            new Limb(LeftShoulder, Bone("Elbow_L"), Bone("Wrist_L"), side: -1, isArm: true),
+            new Limb(RightShoulder, Bone("Elbow_R"), RightWrist, side: 1, isArm: true),
+            new Limb(Bone("Hip_L"), Bone("Knee_L"), Bone("Ankle_L"), side: -1, isArm: false),
+            new Limb(Bone("Hip_R"), Bone("Knee_R"), Bone("Ankle_R"), side: 1, isArm: false),
+        ];
+
+        SceneObject Bone(string name) =>
+            FindBone(owner, name) ?? throw new InvalidOperationException($"'{owner.Name}' is animated but has no bone '{name}'.");
+    }
+
+    public SceneObject Spine { get; }
+    public SceneObject Chest { get; }
+    public SceneObject Neck { get; }
+    public SceneObject Head { get; }
+    public SceneObject LeftShoulder { get; }
+    public SceneObject RightShoulder { get; }
+    public SceneObject RightWrist { get; }
+
+    /// <summary>The pose with each limb's angles and place made to agree, as they must before it is blended or shown.</summary>
+    public Pose Settle(Pose pose)
+    {
+        var body = Yaw(pose.Cheat.X * CameraSide(Frame(pose)));
+        var (hips, chest) = (body * Rotations.Euler(pose.Hips), body * Rotations.Euler(pose.Chest));
+        var chestAt = pose.At + hips.Rotate(Spine.LocalPosition) + Halfway(hips, chest).Rotate(Chest.LocalPosition);
+        for (var i = 0; i < _limbs.Length; i++)
+        {
+            var limb = _limbs[i];
+            var origin = limb.IsArm ? chestAt + chest.Rotate(limb.Socket) : pose.At + hips.Rotate(limb.Socket);
+            limb.Settle(ref pose.Limbs[i], origin, body);
+        }
+        return pose;
+    }
+
+    public Pose Blend(in Pose from, in Pose to, float t) => Settle(Pose.Lerp(from, to, t));
+
+    public void Show(in Pose pose)
+    {
+        var frame = Frame(pose);
+        var side = CameraSide(frame);
+        var (hips, chest) = (Rotations.Euler(pose.Hips), Rotations.Euler(pose.Chest));
+        var head = Yaw(pose.Cheat.Y * side) * Rotations.Euler(pose.Head);
+        var (spine, neck) = (Halfway(hips, chest), Halfway(chest, head));
+
+        _root.LocalPosition = FlipPivot + frame.Rotate(pose.At - FlipPivot);
+        _root.LocalRotation = frame * Yaw(pose.Cheat.X * side) * hips;
+        Spine.LocalRotation = Quaternion.Conjugate(hips) * spine;
+        Chest.LocalRotation = Quaternion.Conjugate(spine) * chest;
+        Neck.LocalRotation = Quaternion.Conjugate(chest) * neck;
+        Head.LocalRotation = Quaternion.Conjugate(neck) * head;
+        for (var i = 0; i < _limbs.Length; i++)
+            _limbs[i].Show(pose.Limbs[i], Quaternion.Conjugate(_limbs[i].IsArm ? chest : hips));
+    }
+
+    /// <summary>1 when the camera sees the body's right side, -1 when its left, and 0 from the front or the back.</summary>
+    float CameraSide(Quaternion frame) => -(_rig.Rotation * frame).Rotate(Vector3.UnitX).Z;
+
+    static Quaternion Frame(in Pose pose) => Yaw(pose.Turn) * Rotations.About(Vector3.UnitX, pose.Flip) * Yaw(pose.Twist);
+
+    static Quaternion Yaw(float degrees) => Rotations.About(Vector3.UnitY, degrees);
+
+    static Quaternion Halfway(Quaternion from, Quaternion to) => Quaternion.Lerp(from, to, 0.5f);
+
+    static SceneObject? FindBone(SceneObject within, string name)
+    {
+        if (within.Name.AsSpan(within.Name.LastIndexOf(':') + 1).SequenceEqual(name))
+            return within;
+        foreach (var child in within.Children)
+        {
+            if (FindBone(child, name) is { } bone)
+                return bone;
+        }
+        return null;
+    }
+}
