@@ -8,4 +8,7 @@ public sealed class SceneRules
 
     [Setting] public string[] Tags { get; private set; } = [];
     [Setting] public string[] Layers { get; private set; } = [];
+
+    /// <summary>Pairs of layers whose colliders pass through each other unnoticed. All others meet.</summary>
+    [Setting] public string[][] KeptApart { get; private set; } = [];
 }

@@ -16,6 +16,8 @@ public sealed partial class SceneObject
         get => _localPosition;
         set
         {
+            if (value != _localPosition)
+                Glide = Vector3.Zero;
             _localPosition = value;
             MarkStale();
         }

@@ -8,6 +8,7 @@ public sealed partial class Stage : IDisposable
     readonly List<SceneObject> _doomedObjects = [];
     readonly List<Component> _doomedComponents = [];
     readonly Stack<List<Component>> _spareLists = [];
+    PhysicsWorld? _physics;
 
     public Stage(Platform platform)
     {
@@ -36,6 +37,7 @@ public sealed partial class Stage : IDisposable
     internal Schedule Schedule { get; } = new();
     internal RoutineRunner Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();
+    internal PhysicsWorld Physics => _physics ??= new PhysicsWorld(Content.Load<SceneRules>(SceneRules.File));
     internal bool HasDoomed => _doomedObjects.Count > 0;
 
     /// <summary>Broken content met during the frame. The game can't go on without it, so the frame rethrows it.</summary>
@@ -50,6 +52,7 @@ public sealed partial class Stage : IDisposable
         Schedule.Run(Phase.Start);
         while (Time.TakeFixedStep())
             StepPhysics();
+        _physics?.Interpolate(Time.StepsOwed);
         Schedule.Run(Phase.Frame);
         Routines.Update(Time);
         Tweens.Update(Time.Delta);
@@ -84,6 +87,7 @@ public sealed partial class Stage : IDisposable
             return;
         while (TopLevel.Count > 0)
             TopLevel[^1].DestroyNow();
+        _physics?.Dispose();
         PerRun.Reset();
         _current = null;
     }
@@ -103,6 +107,7 @@ public sealed partial class Stage : IDisposable
     void StepPhysics()
     {
         Schedule.Run(Phase.PhysicsStep);
+        _physics?.Step(Time.FixedStep);
     }
 
     void DestroyDoomed()

@@ -6,8 +6,8 @@ namespace Silkline.Engine;
 /// </summary>
 public static class Tweens
 {
-    static readonly TweenChannel PositionChannel = Moving(o => o.Position, (o, value) => o.Position = value);
-    static readonly TweenChannel LocalPositionChannel = Moving(o => o.LocalPosition, (o, value) => o.LocalPosition = value);
+    static readonly TweenChannel PositionChannel = Moving(o => o.Position, (o, value) => o.GlideToWorld(value));
+    static readonly TweenChannel LocalPositionChannel = Moving(o => o.LocalPosition, (o, value) => o.GlideTo(value));
     static readonly TweenChannel ScaleChannel = Moving(o => o.LocalScale, (o, value) => o.LocalScale = value);
     static readonly TweenChannel RotationChannel = Turning(o => o.Rotation, (o, value) => o.Rotation = value);
     static readonly TweenChannel LocalRotationChannel = Turning(o => o.LocalRotation, (o, value) => o.LocalRotation = value);
@@ -43,7 +43,7 @@ public static class Tweens
             void Follow(float fraction)
             {
                 path ??= new SplinePath([o.Position, .. points]);
-                o.Position = path.At(fraction);
+                o.GlideToWorld(path.At(fraction));
                 if (lookAhead is { } ahead && path.At(fraction + ahead) - o.Position is { IsNearZero: false } heading)
                     o.Rotation = Rotations.Looking(heading, Vector3.UnitY);
             }

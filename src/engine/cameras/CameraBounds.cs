@@ -1,0 +1,22 @@
+namespace Silkline.Engine;
+
+/// <summary>A rectangle of the world that confined cameras keep their view inside.</summary>
+public sealed class CameraBounds : Component
+{
+    [Setting] Vector2 min;
+    [Setting] Vector2 max;
+
+    public Rect Area => new(min, max);
+
+    /// <summary>
+    /// The nearest centre from which a view of this half size stays inside. A view too wide is centred; one too tall stands on the
+    /// lower edge, so that what it shows in excess is sky.
+    /// </summary>
+    public Vector2 Confine(Vector2 center, Vector2 halfView)
+    {
+        var (lowest, highest) = (min + halfView, max - halfView);
+        return new Vector2(
+            lowest.X <= highest.X ? Math.Clamp(center.X, lowest.X, highest.X) : (min.X + max.X) / 2,
+            MathF.Max(lowest.Y, MathF.Min(center.Y, highest.Y)));
+    }
+}

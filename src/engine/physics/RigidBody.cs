@@ -1,0 +1,112 @@
+namespace Silkline.Engine;
+
+/// <summary>
+/// Makes the colliders on and under its object one moving thing. A dynamic body is moved by the simulation, though tweens and
+/// code may still place it; a kinematic one only goes where it is put.
+/// </summary>
+public sealed partial class RigidBody : Component
+{
+    /// <summary>How long a one-off force or torque acts, the same under slow motion.</summary>
+    const float PushTime = 0.02f;
+
+    /// <summary>How long a blast acts.</summary>
+    const float BlastTime = 0.002f;
+
+    const float FastestBlast = 12;
+    const float FastestTorqueSpin = 7;
+
+    [Setting] bool isKinematic;
+    [Setting] float mass = 1;
+    [Setting] float friction = 0.5f;
+    [Setting] float bounce;
+
+    /// <summary>The share of its spin that it loses in a second.</summary>
+    [Setting] float spinDrag = 0.05f;
+
+    /// <summary>Makes it harder to turn than its shape says, which steadies a chain of joints.</summary>
+    [Setting] float inertiaScale = 1;
+
+    /// <summary>The simulation never turns it.</summary>
+    [Setting] bool freezeRotation;
+
+    /// <summary>The simulation never changes its z.</summary>
+    [Setting] bool freezeDepth;
+
+    /// <summary>How far it may drift from the plane z = 0.</summary>
+    [Setting] float depthLimit = float.PositiveInfinity;
+
+    /// <summary>Looks ahead in each step, so that no speed takes it through a wall.</summary>
+    [Setting] bool continuous;
+
+    Vector3 _velocity;
+    Vector3 _angularVelocity;
+    bool _pushed;
+
+    [Setting] public bool UseGravity { get; set; } = true;
+
+    /// <summary>Off, a kinematic body reports its collisions but passes through, without shoving what it hits.</summary>
+    [Setting] public bool Shoves { get; set; } = true;
+
+    /// <summary>A body that turns kinematic stops.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (value == isKinematic)
+                return;
+            isKinematic = value;
+            if (value)
+                LeaveSolver();
+            else if (Object.Body == this)
+                Physics.World.AddDynamic(this);
+        }
+    }
+
+    /// <summary>Always zero on a kinematic body, as is <see cref="AngularVelocity"/>.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set => (_velocity, _pushed) = (isKinematic ? Vector3.Zero : value, true);
+    }
+
+    /// <summary>In radians a second, about the world's axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => _angularVelocity;
+        set => (_angularVelocity, _pushed) = (isKinematic ? Vector3.Zero : value, true);
+    }
+
+    public void AddImpulse(Vector3 impulse) => Velocity += impulse / mass;
+
+    /// <summary>One short twist, which leaves even a tiny body spinning slowly enough to be seen.</summary>
+    public void AddTorque(Vector3 torque)
+    {
+        var reach = (Object.GetInChildren<Collider>()?.Bounds.Size ?? Vector3.One).LengthSquared();
+        var inertia = MathF.Max(mass * inertiaScale * reach / 18, 1e-6f);
+        AngularVelocity += Vector3.Zero.MovedTowards(torque * PushTime / inertia, FastestTorqueSpin);
+    }
+
+    /// <summary>Throws it away from a point, or upward from its own centre, fading to nothing at the radius.</summary>
+    public void AddExplosionForce(float force, Vector3 position, float radius)
+    {
+        var away = (Object.Get<Collider>()?.Bounds.Center ?? Object.Position) - position;
+        var speed = force * BlastTime / mass * MathF.Max(0, 1 - away.Length() / radius);
+        if (freezeDepth || float.IsFinite(depthLimit))
+            away.Z = 0;
+        Velocity += (away.IsNearZero ? Vector3.UnitY : away.Direction()) * MathF.Min(speed, FastestBlast);
+    }
+
+    protected override void OnEnable()
+    {
+        Object.Body = this;
+        if (!isKinematic)
+            Physics.World.AddDynamic(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Object.Body = null;
+        LeaveSolver();
+    }
+}
