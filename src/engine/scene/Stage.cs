@@ -24,6 +24,7 @@ public sealed partial class Stage : IDisposable
     public Platform Platform { get; }
     public ContentLibrary Content => Platform.Content;
     public InputQueue Input { get; } = new();
+    public UiSystem Ui { get; } = new();
 
     /// <summary>The picture's size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
@@ -49,6 +50,7 @@ public sealed partial class Stage : IDisposable
         Time.BeginFrame(seconds);
         Input.BeginFrame();
         ActivateLoadedScene();
+        Ui.Update();
         Schedule.Run(Phase.Start);
         while (Time.TakeFixedStep())
             StepPhysics();
