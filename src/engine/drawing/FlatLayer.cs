@@ -18,6 +18,8 @@ public sealed partial class FlatLayer
     /// <summary>What is on screen, in the layer's units.</summary>
     public Rect Area { get; private set; }
 
+    public bool HasMasks => mask > 0;
+
     internal void Begin(Rect area)
     {
         vertices.Clear();

@@ -1,0 +1,112 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Silkline.Desktop;
+
+/// <summary>Draws the batches of a <see cref="FlatLayer"/>, joining neighbours that are alike.</summary>
+sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
+{
+    readonly ShaderProgram plain = new(gl, FlatShaders.Vertex, FlatShaders.Plain);
+    readonly ShaderProgram picture = new(gl, FlatShaders.Vertex, FlatShaders.Picture);
+    readonly ShaderProgram maskShape = new(gl, FlatShaders.Vertex, FlatShaders.MaskShape);
+    readonly ShaderProgram letters = new(gl, FlatShaders.Vertex, FlatShaders.Letters);
+    readonly VertexArray<FlatVertex> array = new(gl, 3, 2, 4);
+    readonly List<FlatVertex> vertices = [];
+    readonly List<FlatBatch> runs = [];
+    int indexedQuads;
+
+    public void Draw(FlatLayer layer, ReadOnlySpan<FlatBatch> batches, in Matrix4x4 projection, float pixelsPerUnit)
+    {
+        if (batches.IsEmpty)
+            return;
+        Upload(layer, batches);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        foreach (ref readonly var run in CollectionsMarshal.AsSpan(runs))
+        {
+            var state = run.State;
+            var program = ProgramFor(state);
+            program.Use();
+            program.Set("projection", [projection]);
+            program.Set("covers", state.Blend == Blend.Additive ? 0 : 1);
+            program.Set("outline", state.Outline);
+            if (state.Texture is not null)
+                textures.Bind(state.Texture, run.Scale * pixelsPerUnit);
+            Switch(EnableCap.Blend, state.Blend != Blend.Opaque);
+            SetMask(state.Masking, state.Mask);
+            SetClip(state.Clip, layer.Area, pixelsPerUnit);
+            array.Draw(run.FirstVertex / 4 * 6, run.VertexCount / 4 * 6);
+        }
+        SetMask(Masking.None, 0);
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    public void Dispose()
+    {
+        foreach (var owned in (IDisposable[])[plain, picture, maskShape, letters, array])
+            owned.Dispose();
+    }
+
+    ShaderProgram ProgramFor(in FlatState state) => state switch
+    {
+        { Texture: null } => plain,
+        { Masking: Masking.Shape } => maskShape,
+        { Texture: Font } => letters,
+        _ => picture,
+    };
+
+    void Upload(FlatLayer layer, ReadOnlySpan<FlatBatch> batches)
+    {
+        vertices.Clear();
+        runs.Clear();
+        foreach (ref readonly var batch in batches)
+        {
+            if (runs.Count > 0 && runs[^1] is var last && last.State == batch.State)
+                runs[^1] = last with { VertexCount = last.VertexCount + batch.VertexCount, Scale = MathF.Max(last.Scale, batch.Scale) };
+            else
+                runs.Add(batch with { FirstVertex = vertices.Count });
+            vertices.AddRange(layer.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+        }
+        array.SetVertices(CollectionsMarshal.AsSpan(vertices), BufferUsageARB.StreamDraw);
+        if (vertices.Count / 4 > indexedQuads)
+            IndexQuads(vertices.Capacity / 4);
+    }
+
+    void IndexQuads(int count)
+    {
+        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+        var indices = new int[count * corners.Length];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = i / corners.Length * 4 + corners[i % corners.Length];
+        array.SetIndices(indices);
+        indexedQuads = count;
+    }
+
+    void SetMask(Masking masking, int mask)
+    {
+        var seen = masking != Masking.Shape;
+        gl.ColorMask(seen, seen, seen, seen);
+        if (!Switch(EnableCap.StencilTest, masking != Masking.None))
+            return;
+        var test = !seen ? StencilFunction.Always : masking == Masking.Inside ? StencilFunction.Equal : StencilFunction.Notequal;
+        gl.StencilFunc(test, mask, byte.MaxValue);
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, seen ? StencilOp.Keep : StencilOp.Replace);
+    }
+
+    void SetClip(Rect clip, Rect area, float pixelsPerUnit)
+    {
+        if (!Switch(EnableCap.ScissorTest, clip != area))
+            return;
+        var corner = Vector2.Round((clip.Min - area.Min) * pixelsPerUnit);
+        var size = Vector2.Round((clip.Max - area.Min) * pixelsPerUnit) - corner;
+        gl.Scissor((int)corner.X, (int)corner.Y, (uint)size.X, (uint)size.Y);
+    }
+
+    bool Switch(EnableCap feature, bool on)
+    {
+        if (on)
+            gl.Enable(feature);
+        else
+            gl.Disable(feature);
+        return on;
+    }
+}

@@ -1,0 +1,68 @@
+using Silk.NET.OpenGL;
+
+namespace Silkline.Desktop;
+
+/// <summary>Draws a frame's meshes and their outlines.</summary>
+sealed class MeshPass(GL gl) : IDisposable
+{
+    // An outline's width in pixels is thinnest + width x perWidth, where a unit of the world covers ReferencePixelsPerUnit.
+    const float ThinnestPixels = 0.8f;
+    const float PixelsPerWidth = 1.4f;
+    const float ReferencePixelsPerUnit = 96;
+
+    /// <summary>Lines thicken less than things grow, so a close-up is neither spidery nor drowned in ink.</summary>
+    const float GrowthWithZoom = 0.6f;
+
+    readonly ShaderProgram surface = new(gl, MeshShaders.SurfaceVertex, MeshShaders.SurfaceFragment);
+    readonly ShaderProgram hull = new(gl, MeshShaders.HullVertex, MeshShaders.HullFragment);
+    readonly Dictionary<Mesh, GpuMesh> uploaded = [];
+
+    public void Draw(DrawList list, Matrix4x4 flatProjection, float pixelsPerUnit)
+    {
+        var projection = Matrix4x4.Identity with { M32 = list.View.Shear } * flatProjection;
+        gl.Disable(EnableCap.Blend);
+        gl.Enable(EnableCap.CullFace);
+
+        Begin(surface, projection, TriangleFace.Back);
+        foreach (ref readonly var draw in list.Meshes)
+        {
+            surface.Set("tint", draw.Style.Tint.ToVector());
+            Pose(surface, draw.Mesh, list.BonesOf(draw)).DrawSurface();
+        }
+
+        Begin(hull, projection, TriangleFace.Front);
+        var linePixel = MathF.Pow(pixelsPerUnit / ReferencePixelsPerUnit, GrowthWithZoom) / pixelsPerUnit;
+        foreach (ref readonly var draw in list.Meshes)
+        {
+            if (draw.Style.OutlineWidth <= 0)
+                continue;
+            hull.Set("ink", draw.Style.OutlineColor.ToVector());
+            hull.Set("width", (ThinnestPixels + draw.Style.OutlineWidth * PixelsPerWidth) * linePixel);
+            Pose(hull, draw.Mesh, list.BonesOf(draw)).DrawHull();
+        }
+        gl.Disable(EnableCap.CullFace);
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        hull.Dispose();
+        foreach (var mesh in uploaded.Values)
+            mesh.Dispose();
+    }
+
+    void Begin(ShaderProgram program, in Matrix4x4 projection, TriangleFace hidden)
+    {
+        program.Use();
+        program.Set("projection", [projection]);
+        gl.CullFace(hidden);
+    }
+
+    GpuMesh Pose(ShaderProgram program, Mesh mesh, ReadOnlySpan<Matrix4x4> bones)
+    {
+        program.Set("bones", bones);
+        var mirrored = bones[0].GetDeterminant() < 0;
+        gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        return uploaded.TryGetValue(mesh, out var known) ? known : uploaded[mesh] = new GpuMesh(gl, mesh);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+using Svg.Skia;
+using Svg.Skia.TypefaceProviders;
+
+namespace Silkline.Desktop;
+
+/// <summary>Turns sprites into pixels, on any thread.</summary>
+static class SvgPainter
+{
+    static readonly ConcurrentDictionary<string, Lazy<SKPicture>> Pictures = new();
+    static readonly Lock OneParser = new();
+
+    /// <summary>Premultiplied red, green, blue and alpha.</summary>
+    public static SKBitmap Paint(Sprite sprite, float scale)
+    {
+        var size = Vector2.Max(Vector2.Round(sprite.Size * scale), Vector2.One);
+        var picture = Parsed(sprite);
+        var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+        return bitmap;
+    }
+
+    /// <summary>Reading the file takes far longer than painting it, and is done only once.</summary>
+    public static SKPicture Parsed(Sprite sprite) => Pictures.GetOrAdd(sprite.Path, path => new(() => Parse(path))).Value;
+
+    static SKPicture Parse(string path)
+    {
+        lock (OneParser)
+        {
+            var svg = new SKSvg();
+            svg.Settings.TypefaceProviders = [OwnFonts.Beside(path)];
+            return svg.Load(path) ?? throw new InvalidDataException($"{path} is not a picture.");
+        }
+    }
+
+    /// <summary>Offers the game's fonts and no others, so that a picture looks the same on every machine.</summary>
+    sealed class OwnFonts(SKTypeface[] faces) : ITypefaceProvider
+    {
+        static OwnFonts? loaded;
+
+        public static OwnFonts Beside(string spritePath)
+        {
+            var folder = Path.GetDirectoryName(spritePath);
+            while (folder is not null && !Directory.Exists(Path.Combine(folder, "fonts")))
+                folder = Path.GetDirectoryName(folder);
+            return folder is null
+                ? new OwnFonts([])
+                : loaded ??= new([.. Directory.GetFiles(Path.Combine(folder, "fonts"), "*.ttf").Select(file => SKTypeface.FromFile(file))]);
+        }
+
+        public SKTypeface? FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
+            faces.FirstOrDefault(face => family.Contains(face.FamilyName.Split(' ')[0], StringComparison.OrdinalIgnoreCase));
+    }
+}
