@@ -1,0 +1,19 @@
+namespace Silkline.Engine;
+
+public sealed partial class Stage
+{
+    const float LensWithoutCamera = 5;
+
+    internal DrawList Picture { get; } = new();
+
+    View CameraView => new(Vector2.Zero, LensWithoutCamera, ScreenSize);
+
+    /// <summary>Describes the scene as it stands. The list is good until the next call.</summary>
+    /// <param name="view">The main camera's, when left out.</param>
+    public DrawList Draw(View? view = null)
+    {
+        Picture.Begin(view ?? CameraView);
+        Schedule.Run(Phase.Draw);
+        return Picture;
+    }
+}

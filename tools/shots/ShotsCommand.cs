@@ -1,0 +1,35 @@
+using System.CommandLine;
+
+namespace Silkline.Tools;
+
+/// <summary>A family of contact sheets. <c>shots</c> finds every class that is one.</summary>
+interface IShots
+{
+    /// <summary>What <c>--only</c> calls it.</summary>
+    string Name { get; }
+
+    void Write(Studio studio, string folder);
+}
+
+static class ShotsCommand
+{
+    public static Command Create()
+    {
+        var families = typeof(IShots).Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IShots)))
+            .Select(type => (IShots)Activator.CreateInstance(type)!)
+            .ToList();
+        var folder = new Option<string>("--out") { Description = "The folder to write to.", Required = true };
+        var only = new Option<string>("--only") { Description = "One family of sheets." };
+        only.AcceptOnlyFromAmong([.. families.Select(family => family.Name)]);
+
+        var command = new Command("shots", "Writes contact sheets through the real renderer.") { folder, only };
+        command.SetAction(given =>
+        {
+            using var studio = new Studio();
+            foreach (var family in families.Where(family => family.Name == (given.GetValue(only) ?? family.Name)))
+                family.Write(studio, given.GetRequiredValue(folder));
+        });
+        return command;
+    }
+}
