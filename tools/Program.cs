@@ -9,6 +9,8 @@ static class Program
         var root = new RootCommand("Silkline's developer tools.")
         {
             CheckCommand.Create(),
+            LookCommand.Create(),
+            ShotsCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

@@ -23,7 +23,7 @@ public sealed class Studio : IDisposable
     public SKBitmap Shoot(Stage stage, Vector2 center, float lens, Vector2 size)
     {
         var list = stage.Draw(new View(center, lens, size));
-        list.Ui.Begin(list.Ui.Area);
+        list.Ui.Clear();
         list.Background = Backcloth;
         return Shoot(list);
     }

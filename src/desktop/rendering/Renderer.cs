@@ -33,9 +33,9 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Reads sprites and fonts on another thread, so that the frame that first shows one needn't.</summary>
-    public static Task Warm(IEnumerable<Font> fonts, IEnumerable<Sprite> sprites) => Task.WhenAll(
-        Task.Run(() => fonts.Select(FontSheet.Of).ToList()),
-        Task.Run(() => sprites.Select(SvgPainter.Parsed).ToList()));
+    public static Task Warm(ContentLibrary content) => Task.WhenAll(
+        Task.Run(() => content.FilesOf<Font>().Select(file => FontSheet.Of(content.Load<Font>(file.Name))).ToList()),
+        Task.Run(() => content.FilesOf<Sprite>().Select(file => SvgPainter.Parsed(content.Load<Sprite>(file.Name))).ToList()));
 
     /// <summary>Draws into a part of the window.</summary>
     public void Draw(DrawList list, Letterbox viewport)

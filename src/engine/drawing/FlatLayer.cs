@@ -20,10 +20,15 @@ public sealed partial class FlatLayer
 
     public bool HasMasks => mask > 0;
 
-    internal void Begin(Rect area)
+    public void Clear()
     {
         vertices.Clear();
         batches.Clear();
+    }
+
+    internal void Begin(Rect area)
+    {
+        Clear();
         outerClips.Clear();
         Area = clip = area;
         masking = Masking.None;

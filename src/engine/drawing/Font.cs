@@ -4,6 +4,7 @@ namespace Silkline.Engine;
 /// A TrueType font: the measures that lay text out, and the plan of the sheet that the renderer paints its letters on.
 /// All measures are in ems.
 /// </summary>
+[Asset("fonts", ".ttf")]
 public sealed class Font : Texture
 {
     /// <summary>The widest outline that a letter can have.</summary>
@@ -16,7 +17,7 @@ public sealed class Font : Texture
 
     readonly Dictionary<char, Glyph> glyphs = [];
 
-    public Font(string path)
+    Font(string path)
     {
         Path = path;
         var file = new TrueTypeFile(File.ReadAllBytes(path));
@@ -45,6 +46,18 @@ public sealed class Font : Texture
     public IReadOnlyDictionary<char, Glyph> Glyphs => glyphs;
 
     public Glyph this[char letter] => glyphs.TryGetValue(letter, out var glyph) ? glyph : glyphs['?'];
+
+    static Font Load(AssetFile file)
+    {
+        try
+        {
+            return new Font(file.FullPath);
+        }
+        catch (Exception failure) when (failure is FormatException or ArgumentOutOfRangeException)
+        {
+            throw file.Error("This is not a TrueType font.");
+        }
+    }
 }
 
 /// <param name="Ink">The box around the letter, from its origin on the baseline.</param>

@@ -7,12 +7,13 @@ namespace Silkline.Engine;
 /// An SVG picture, which the renderer paints at whatever size it is shown. Its size is that of its <c>viewBox</c>.
 /// <c>data-slice="left top right bottom"</c> (or one number) on the root marks the borders that keep their size when it stretches.
 /// </summary>
+[Asset("sprites", ".svg")]
 public sealed class Sprite : Texture
 {
     /// <summary>How many of a sprite's pixels make one unit of the world, at its natural size.</summary>
     public const float PixelsPerUnit = 100;
 
-    public Sprite(string path)
+    Sprite(string path)
     {
         Path = path;
         using var reader = XmlReader.Create(File.OpenRead(path), new XmlReaderSettings { CloseInput = true });
@@ -27,6 +28,9 @@ public sealed class Sprite : Texture
             [var left, var top, var right, var bottom] => new Rect(left, bottom, width - right, height - top),
             _ => throw new FormatException("data-slice takes one number, or four: left, top, right and bottom."),
         };
+
+        // Reading to the end finds broken markup now, and not when the sprite is first painted.
+        reader.Skip();
     }
 
     public string Path { get; }
@@ -37,6 +41,18 @@ public sealed class Sprite : Texture
     public bool IsSliced => Middle.Size != Size;
 
     public Vector2 WorldSize => Size / PixelsPerUnit;
+
+    static Sprite Load(AssetFile file)
+    {
+        try
+        {
+            return new Sprite(file.FullPath);
+        }
+        catch (Exception failure) when (failure is FormatException or XmlException)
+        {
+            throw file.Error(failure.Message);
+        }
+    }
 
     static float[] Numbers(string? text) => Array.ConvertAll(
         (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),

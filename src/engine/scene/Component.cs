@@ -76,6 +76,8 @@ public abstract partial class Component
     /// <summary>The last phase: everything, the camera included, stands where it will be drawn.</summary>
     private protected virtual void OnEffects() { }
 
+    private protected virtual void OnDraw() { }
+
     internal virtual void OnLayerChanged() { }
 
     /// <summary>The object or one of its ancestors has a new parent.</summary>
@@ -132,6 +134,7 @@ public abstract partial class Component
                 case Phase.LateFrame: OnLateFrame(); break;
                 case Phase.Camera: OnCamera(); break;
                 case Phase.Effects: OnEffects(); break;
+                case Phase.Draw: OnDraw(); break;
                 case Phase.ApplicationPause: OnApplicationPause(Object.Stage!.IsPaused); break;
             }
         }

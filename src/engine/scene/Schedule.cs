@@ -15,6 +15,7 @@ enum Phase
     Camera = 1 << 6,
     Effects = 1 << 7,
     ApplicationPause = 1 << 8,
+    Draw = 1 << 9,
 }
 
 /// <summary>The running components of each phase, in the order in which they were enabled.</summary>

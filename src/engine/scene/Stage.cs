@@ -124,5 +124,6 @@ public sealed partial class Stage : IDisposable
             _doomedObjects[i].DestroyNow();
         _doomedObjects.Clear();
         Schedule.Prune(Phase.ApplicationPause);
+        Schedule.Prune(Phase.Draw);
     }
 }
