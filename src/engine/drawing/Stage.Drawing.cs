@@ -6,7 +6,9 @@ public sealed partial class Stage
 
     internal DrawList Picture { get; } = new();
 
-    View CameraView => new(Vector2.Zero, LensWithoutCamera, ScreenSize);
+    View CameraView => Camera.Main is { } camera
+        ? new View(camera.Position.XY, camera.Size, ScreenSize)
+        : new View(Vector2.Zero, LensWithoutCamera, ScreenSize);
 
     /// <summary>Describes the scene as it stands. The list is good until the next call.</summary>
     /// <param name="view">The main camera's, when left out.</param>
