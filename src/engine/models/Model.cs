@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+
+namespace Silkline.Engine;
+
+/// <summary>A thing made of simple solids, described in text. See docs/models.md.</summary>
+[Asset("models")]
+public sealed class Model : Design
+{
+    static readonly Material NoSkin = new();
+
+    [Setting] readonly Model? _extends;
+
+    /// <summary>The bones, in the pose that the model is described in.</summary>
+    [Setting] readonly Prefab? _skeleton;
+
+    readonly ConcurrentDictionary<Material, Mesh> _meshes = [];
+
+    /// <summary>Empty for a rigid model.</summary>
+    internal Joint[] Joints { get; private set; } = [];
+
+    /// <summary>A bone, and where it is in the model's space.</summary>
+    internal readonly record struct Joint(string Name, Vector3 Position, Matrix4x4 FromModel);
+
+    public override void Validate(ContentNode source)
+    {
+        base.Validate(source);
+        Joints = _skeleton is null ? _extends?.Joints ?? [] : [.. _skeleton.Template.Children.SelectMany(JointsFrom)];
+        if (Joints.Length > Mesh.MaxBones)
+            throw source.Error($"A skeleton has at most {Mesh.MaxBones} bones.");
+    }
+
+    /// <summary>Built when first asked for, and then shared.</summary>
+    public Mesh MeshIn(Material? material) => _meshes.GetOrAdd(material ?? NoSkin, static (skin, model) =>
+    {
+        var palette = model.Completed(new Palette(skin.Colors));
+        return new MeshBuilder(model).Build(skin.Rework(model.Build(palette), palette));
+    }, this);
+
+    internal List<Piece> Build(Palette outer)
+    {
+        var palette = Completed(outer);
+        return Rework(_extends?.Build(palette) ?? [], palette);
+    }
+
+    Palette Completed(Palette outer) => _extends?.Completed(outer.WithDefaults(Colors)) ?? outer.WithDefaults(Colors);
+
+    static IEnumerable<Joint> JointsFrom(SceneObject bone)
+    {
+        Matrix4x4.Invert(bone.WorldMatrix, out var inverse);
+        return bone.Children.SelectMany(JointsFrom).Prepend(new Joint(bone.Name, bone.Position, inverse));
+    }
+}
