@@ -8,6 +8,7 @@ static class Program
     {
         var root = new RootCommand("Silkline's developer tools.")
         {
+            BakeCommand.Create(),
             CheckCommand.Create(),
             LookCommand.Create(),
             ShotsCommand.Create(),

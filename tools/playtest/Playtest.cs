@@ -35,6 +35,7 @@ public sealed partial class Playtest : IDisposable
             ScreenSize = options.ScreenSize,
             Storage = options.Storage ?? new MemoryStorage(),
             Device = _device,
+            Sound = _sound,
             Logger = _log,
             Now = () => LaunchDate.AddSeconds(Clock.RealElapsed),
         });

@@ -1,0 +1,18 @@
+using System.CommandLine;
+using Silkline.Tools.Sound;
+
+namespace Silkline.Tools;
+
+/// <summary>Makes the content that is committed in binary form from its sources.</summary>
+static class BakeCommand
+{
+    public static Command Create()
+    {
+        var sounds = new Command("sounds", "Synthesises content/sounds from the recipes in tools/sound/recipes.");
+        sounds.SetAction(_ => SoundBaker.BakeAll(Console.Out));
+
+        var bake = new Command("bake", "Makes binary content from its sources; all of it, unless one kind is named.") { sounds };
+        bake.SetAction(_ => bake.Subcommands.Max(kind => kind.Parse([]).Invoke()));
+        return bake;
+    }
+}
