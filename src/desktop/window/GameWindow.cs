@@ -128,6 +128,8 @@ public sealed unsafe class GameWindow : IDisposable
     static void StartVideo(bool hidden)
     {
         SDL_SetAppMetadata(Title, (string?)null, "silkline");
+        if (hidden && OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
         // The click that brings the window to the front counts as a click.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // Without a display SDL may settle for a driver that shows nothing, and the game would run unseen.

@@ -16,6 +16,7 @@ public sealed partial class Stage
     {
         Picture.Begin(view ?? CameraView);
         Schedule.Run(Phase.Draw);
+        Ui.Draw(Picture);
         return Picture;
     }
 }
