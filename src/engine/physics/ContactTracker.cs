@@ -78,25 +78,26 @@ sealed class ContactTracker(PhysicsWorld world)
         var contact = new Contact(a, b, (a.Ticket, b.Ticket), a.IsTrigger || b.IsTrigger);
         if (_touching.ContainsKey(contact.Tickets))
             return;
-        var known = _touched.ContainsKey(contact.Tickets);
-        var widestGap = (contact.IsTrigger ? 0 : TouchGap) + (known ? PartingGap : 0);
+        var gap = a.Volume.GapTo(b.Volume, out var point);
+        contact = contact with { Gap = gap, When = 1, Point = point };
+        var widestGap = contact.IsTrigger ? 0 : TouchGap;
 
-        if (!known && Vector3.Distance(a.Travel, b.Travel) > ShortestSweep
-            && a.Volume.MetOnTheWay(a.Travel, b.Volume, b.Travel, out var when, out var point)
-            && (when > 0 || !WasLeaving(a, b)))
-            contact = contact with { When = when, Point = point };
-        else if (a.Volume.GapTo(b.Volume, out point) <= widestGap || pushed)
-            contact = contact with { When = 1, Point = point };
-        else
+        if (_touched.TryGetValue(contact.Tickets, out var before))
+        {
+            var stillArriving = !contact.IsTrigger && gap < before.Gap - ShortestSweep;
+            if (pushed || stillArriving || gap <= widestGap + PartingGap)
+                _touching[contact.Tickets] = contact;
             return;
+        }
 
+        if (Vector3.Distance(a.Travel, b.Travel) > ShortestSweep
+            && a.Volume.MetOnTheWay(a.Travel, b.Volume, b.Travel, out var when, out point))
+            contact = contact with { When = when, Point = point };
+        else if (gap > widestGap && !pushed)
+            return;
         _touching[contact.Tickets] = contact;
-        if (!known)
-            _begun.Add(contact);
+        _begun.Add(contact);
     }
-
-    /// <summary>A pair that overlapped only at the start of its way has not met: it has just parted.</summary>
-    static bool WasLeaving(Collider a, Collider b) => a.Volume.GapTo(b.Volume, out _) > 0;
 
     static void Report(List<Contact> contacts, bool leaving)
     {
@@ -120,5 +121,13 @@ sealed class ContactTracker(PhysicsWorld world)
             body.Object.Report(kind, new Collision(other, contact.Point));
     }
 
-    readonly record struct Contact(Collider A, Collider B, (int, int) Tickets, bool IsTrigger, float When = 0, Vector3 Point = default);
+    readonly record struct Contact(Collider A, Collider B, (int, int) Tickets, bool IsTrigger)
+    {
+        public float Gap { get; init; }
+
+        /// <summary>The share of the step that had passed when they met.</summary>
+        public float When { get; init; }
+
+        public Vector3 Point { get; init; }
+    }
 }

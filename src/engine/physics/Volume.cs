@@ -42,13 +42,13 @@ readonly record struct Volume(Vector3 Center, Quaternion Rotation, Vector3 HalfC
         return apart ? gap : 0;
     }
 
-    /// <summary>Whether the two met on the straight ways that brought them here, and at which fraction of those ways.</summary>
+    /// <summary>Whether the two started apart and met on the straight ways that brought them here, and how far along.</summary>
     public bool MetOnTheWay(Vector3 travel, in Volume other, Vector3 otherTravel, out float when, out Vector3 point)
     {
         var met = NarrowPhase.Sweep(this, other, Rotation, other.Rotation, Center - travel, other.Center - otherTravel,
             travel, otherTravel, out var mine, out _, out _, out when);
-        point = when > 0 ? mine + (JVector)(travel * when) : ClosestPoint(other.Center - otherTravel + travel) - travel;
-        return met && when <= 1;
+        point = (Vector3)mine + travel * when;
+        return met && when is > 0 and <= 1;
     }
 
     /// <summary>The farthest point in a direction, both in the volume's own space.</summary>
