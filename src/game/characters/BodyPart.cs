@@ -1,0 +1,6 @@
+namespace Silkline.Characters;
+
+/// <summary>Marks a bone of a rag doll.</summary>
+public sealed class BodyPart : Component
+{
+}
