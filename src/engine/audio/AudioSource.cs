@@ -16,7 +16,19 @@ public class AudioSource : Component
 
     static ISoundOutput Output => Stage.Current.Platform.Sound;
 
-    float HeardVolume => Volume;
+    float HeardVolume
+    {
+        get
+        {
+            if (Range <= 0 || Camera.Main.IfExists() is not { Area: var view })
+                return Volume;
+            var beyond = Vector2.Distance(Position.XY, Vector2.Clamp(Position.XY, view.Min, view.Max));
+            var nearness = Math.Max(0, 1 - beyond / Range);
+
+            // The ear hears a straight fade as a late, sudden drop.
+            return Volume * nearness * nearness;
+        }
+    }
 
     /// <summary>Starts the clip from its beginning.</summary>
     public void Play()
