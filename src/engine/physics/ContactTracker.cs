@@ -12,6 +12,9 @@ sealed class ContactTracker(PhysicsWorld world)
     /// <summary>A shorter way cannot have gone through anything.</summary>
     const float ShortestSweep = 0.005f;
 
+    /// <summary>Wide enough that no touch still lasts between colliders outside each other's.</summary>
+    const float Neighbourhood = 0.1f;
+
     readonly List<Bounds> _reaches = [];
     readonly List<(Collider, Collider)> _pushes = [];
     readonly List<Contact> _begun = [];
@@ -26,10 +29,12 @@ sealed class ContactTracker(PhysicsWorld world)
     {
         (_touched, _touching) = (_touching, _touched);
         _touching.Clear();
-        FindContacts();
+        foreach (var collider in world.Colliders)
+            collider.AddSimulatedTravel();
         foreach (var (a, b) in _pushes)
             Test(a, b, pushed: true);
         _pushes.Clear();
+        FindContacts();
         foreach (var (tickets, contact) in _touched)
         {
             if (contact.IsTrigger && !_touching.ContainsKey(tickets))
@@ -48,9 +53,8 @@ sealed class ContactTracker(PhysicsWorld world)
         _reaches.Clear();
         foreach (var collider in colliders)
         {
-            collider.AddSimulatedTravel();
             var (bounds, travel) = (collider.Bounds, collider.Travel);
-            _reaches.Add(bounds.Including(bounds.Min - travel).Including(bounds.Max - travel).Grown(PartingGap));
+            _reaches.Add(bounds.Including(bounds.Min - travel).Including(bounds.Max - travel).Grown(Neighbourhood));
         }
 
         for (var i = 0; i < colliders.Count; i++)
@@ -79,14 +83,13 @@ sealed class ContactTracker(PhysicsWorld world)
         if (_touching.ContainsKey(contact.Tickets))
             return;
         var gap = a.Volume.GapTo(b.Volume, out var point);
-        contact = contact with { Gap = gap, When = 1, Point = point };
+        contact = contact with { NarrowestGap = pushed ? gap : 0, When = 1, Point = point };
         var widestGap = contact.IsTrigger ? 0 : TouchGap;
 
         if (_touched.TryGetValue(contact.Tickets, out var before))
         {
-            var stillArriving = !contact.IsTrigger && gap < before.Gap - ShortestSweep;
-            if (pushed || stillArriving || gap <= widestGap + PartingGap)
-                _touching[contact.Tickets] = contact;
+            if (pushed || gap <= before.NarrowestGap + widestGap + PartingGap)
+                _touching[contact.Tickets] = contact with { NarrowestGap = MathF.Min(gap, before.NarrowestGap) };
             return;
         }
 
@@ -123,7 +126,8 @@ sealed class ContactTracker(PhysicsWorld world)
 
     readonly record struct Contact(Collider A, Collider B, (int, int) Tickets, bool IsTrigger)
     {
-        public float Gap { get; init; }
+        /// <summary>More than 0 for a body that was stopped short of what it hit.</summary>
+        public float NarrowestGap { get; init; }
 
         /// <summary>The share of the step that had passed when they met.</summary>
         public float When { get; init; }

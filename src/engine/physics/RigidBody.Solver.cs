@@ -14,6 +14,7 @@ public sealed partial class RigidBody
     readonly List<Collider> _solids = [];
     int _solidsStamp;
     int _shapedStamp;
+    float _depthRoom;
 
     /// <summary>The solver places a body by its centre of mass, which is this far from the object, in the object's axes.</summary>
     Vector3 _massOffset;
@@ -61,10 +62,12 @@ public sealed partial class RigidBody
         if (_pushed)
             (body.Velocity, body.AngularVelocity, _pushed) = (_velocity, _angularVelocity, false);
         body.Damping = (0, MathF.Min(1, spinDrag * step));
+
         ref var motion = ref body.Data;
-        if (body.IsActive && float.IsFinite(depthLimit))
-            motion.Velocity.Z = Math.Clamp(motion.Velocity.Z, (-depthLimit - motion.Position.Z) / DepthBrakeTime,
-                (depthLimit - motion.Position.Z) / DepthBrakeTime);
+        if (fresh)
+            _depthRoom = MathF.Max(depthLimit, MathF.Abs(motion.Position.Z));
+        motion.Velocity.Z = Math.Clamp(
+            motion.Velocity.Z, (-_depthRoom - motion.Position.Z) / DepthBrakeTime, (_depthRoom - motion.Position.Z) / DepthBrakeTime);
     }
 
     internal void AfterStep()
@@ -77,7 +80,7 @@ public sealed partial class RigidBody
             _now.Position = (Vector3)body.Position - _now.Rotation.Rotate(_massOffset);
         if (freezeDepth)
             _now.Position.Z = _before.Position.Z;
-        (_velocity, _angularVelocity) = (body.Velocity, body.AngularVelocity);
+        (_velocity, _angularVelocity) = body.IsActive ? (body.Velocity, body.AngularVelocity) : default;
         Show(_now.Position, _now.Rotation);
     }
 

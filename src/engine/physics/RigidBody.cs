@@ -12,6 +12,9 @@ public sealed partial class RigidBody : Component
     /// <summary>How long a blast acts.</summary>
     const float BlastTime = 0.002f;
 
+    /// <summary>A blast acts as if from this much lower down, so that it throws things up as well as along.</summary>
+    const float BlastLift = 0.2f;
+
     const float FastestBlast = 12;
     const float FastestTorqueSpin = 7;
 
@@ -32,7 +35,7 @@ public sealed partial class RigidBody : Component
     /// <summary>The simulation never changes its z.</summary>
     [Setting] bool freezeDepth;
 
-    /// <summary>How far it may drift from the plane z = 0.</summary>
+    /// <summary>How far it may drift from the plane z = 0, unless it starts farther off.</summary>
     [Setting] float depthLimit = float.PositiveInfinity;
 
     /// <summary>Looks ahead in each step, so that no speed takes it through a wall.</summary>
@@ -87,14 +90,14 @@ public sealed partial class RigidBody : Component
         AngularVelocity += Vector3.Zero.MovedTowards(torque * PushTime / inertia, FastestTorqueSpin);
     }
 
-    /// <summary>Throws it away from a point, or upward from its own centre, fading to nothing at the radius.</summary>
+    /// <summary>Throws it away from a point, with a force that fades to nothing at the radius.</summary>
     public void AddExplosionForce(float force, Vector3 position, float radius)
     {
-        var away = (Object.Get<Collider>()?.Bounds.Center ?? Object.Position) - position;
+        var away = (Object.Get<Collider>()?.Bounds.Center ?? Object.Position) - position + Vector3.UnitY * BlastLift;
         var speed = force * BlastTime / mass * MathF.Max(0, 1 - away.Length() / radius);
         if (freezeDepth || float.IsFinite(depthLimit))
             away.Z = 0;
-        Velocity += (away.IsNearZero ? Vector3.UnitY : away.Direction()) * MathF.Min(speed, FastestBlast);
+        Velocity += away.Direction() * MathF.Min(speed, FastestBlast);
     }
 
     protected override void OnEnable()
