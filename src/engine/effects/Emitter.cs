@@ -6,8 +6,8 @@ namespace Silkline.Engine;
 /// </summary>
 public sealed class Emitter
 {
-    /// <summary>Each particle shows one of these.</summary>
-    [Setting] public Sprite[] Sprites { get; private set; } = null!;
+    /// <summary>Each particle shows one of these; with none, the effect's own sprite.</summary>
+    [Setting] public Sprite[] Sprites { get; private set; } = [];
 
     [Setting] public Blend Blend { get; private set; }
 

@@ -1,7 +1,7 @@
 namespace Silkline.Engine;
 
 /// <summary>A burst or a stream of particles. Playing and stopping it does the same to the effects on the objects below it.</summary>
-public sealed class ParticleEffect : Drawable
+public sealed class ParticleEffect : Drawable, IValidated
 {
     ParticleSwarm[] _swarms = [];
     List<ParticleEffect>? _family;
@@ -10,6 +10,9 @@ public sealed class ParticleEffect : Drawable
     float _time;
 
     [Setting] public Emitter[] Emitters { get; private set; } = [];
+
+    /// <summary>For emitters that name none, so that effects that differ only in their picture can share a prefab.</summary>
+    [Setting] public Sprite? Sprite { get; private set; }
 
     /// <summary>How long the emitters stream, in scaled seconds, and how often a loop repeats its bursts.</summary>
     [Setting] public float Duration { get; set; }
@@ -56,7 +59,14 @@ public sealed class ParticleEffect : Drawable
             swarm.Draw(list.World);
     }
 
-    protected override void OnWake() => _swarms = Array.ConvertAll(Emitters, emitter => new ParticleSwarm(emitter, Object));
+    void IValidated.Validate(ContentNode source)
+    {
+        if (Emitters.Any(emitter => emitter.Colors is [] || emitter.Life.X <= 0 || (emitter.Sprites is [] && Sprite is null)))
+            throw source.Error("Every emitter needs a sprite, a colour and a life longer than 0.");
+    }
+
+    protected override void OnWake() => _swarms = Array.ConvertAll(
+        Emitters, emitter => new ParticleSwarm(emitter, emitter.Sprites is [] ? [Sprite!] : emitter.Sprites, Object));
 
     protected override void OnEnable()
     {
@@ -86,7 +96,8 @@ public sealed class ParticleEffect : Drawable
         if (!_emitting || _time < Duration)
             return;
         _time = Duration > 0 ? _time % Duration : 0;
-        _emitting = _burstDue = Loop;
+        _emitting = Loop;
+        _burstDue = Loop && Duration > 0;
     }
 
     void SetEmitting(bool emitting) => (_emitting, _burstDue, _time) = (emitting, emitting, 0);

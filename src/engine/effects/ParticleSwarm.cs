@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Silkline.Engine;
 
 /// <summary>The living particles of one emitter.</summary>
-sealed class ParticleSwarm(Emitter emitter, SceneObject source)
+sealed class ParticleSwarm(Emitter emitter, Sprite[] sprites, SceneObject source)
 {
     readonly List<Particle> _particles = new(2 * emitter.Burst + (int)(emitter.Rate * (emitter.Life.Y + emitter.Delay.Y)) + 2);
     readonly Random _random = PerRun.Shared<ParticleChance>().Random;
@@ -81,7 +81,7 @@ sealed class ParticleSwarm(Emitter emitter, SceneObject source)
         var heading = MathF.Atan2(direction.Y, direction.X) + float.DegreesToRadians(emitter.Spread) * (placeInFan - 0.5f);
         var scatter = emitter.Area * new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f);
         _particles.Add(new Particle(
-            emitter.Sprites[_random.Next(emitter.Sprites.Length)],
+            sprites[_random.Next(sprites.Length)],
             Start: (emitter.Follow ? Vector2.Zero : source.Position.XY) + (scatter + Toward(heading) * Pick(emitter.Radius)) * Scale,
             Velocity: Toward(heading) * Pick(emitter.Speed) * Scale,
             heading,
