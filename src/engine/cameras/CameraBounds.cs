@@ -6,7 +6,11 @@ public sealed class CameraBounds : Component
     [Setting] Vector2 min;
     [Setting] Vector2 max;
 
-    public Rect Area => new(min, max);
+    public Rect Area
+    {
+        get => new(min, max);
+        set => (min, max) = value;
+    }
 
     /// <summary>
     /// The nearest centre from which a view of this half size stays inside. A view too wide is centred; one too tall stands on the

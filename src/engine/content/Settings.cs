@@ -22,6 +22,12 @@ public interface IBoxShaped
     void FitTo(Vector2 size);
 }
 
+/// <summary>A component that runs from its object's <c>from</c> point to its <c>to</c> point, with the object half-way.</summary>
+public interface ILineShaped
+{
+    void RunAlong(Vector2 line);
+}
+
 sealed record Setting(string Name, Type Type, bool IsRequired, Func<object, object?> Get, Action<object, object?> Set);
 
 /// <summary>The settings of one class, its bases' first.</summary>

@@ -5,16 +5,18 @@ sealed class TemplateBuilder(ContentLibrary library)
 {
     readonly ContentReader _reader = new(library);
     readonly SceneRules _rules = library.Load<SceneRules>(SceneRules.File);
-    readonly List<(Component Component, ComponentPlan Plan, Vector2? Size)> _components = [];
+    readonly List<(Component Component, ComponentPlan Plan, Vector2? Span)> _components = [];
 
     public SceneObject Build(ObjectPlan plan)
     {
         var root = Build(plan, null);
-        foreach (var (component, componentPlan, size) in _components)
+        foreach (var (component, componentPlan, span) in _components)
         {
             new ContentReader(library, component.Object).Set(component, componentPlan.Entries.Values);
-            if (size is { } box)
-                (component as IBoxShaped)?.FitTo(box);
+            if (span is not { } diagonal)
+                continue;
+            (component as IBoxShaped)?.FitTo(Vector2.Abs(diagonal));
+            (component as ILineShaped)?.RunAlong(diagonal);
         }
         foreach (var (component, componentPlan, _) in _components)
             ContentReader.Complete(component, componentPlan.Source);
@@ -23,7 +25,7 @@ sealed class TemplateBuilder(ContentLibrary library)
 
     SceneObject Build(ObjectPlan plan, SceneObject? parent)
     {
-        var (at, size) = Place(plan);
+        var (at, span) = Place(plan);
         var built = new SceneObject(null, plan.Name, parent, Value(plan, "active", true))
         {
             LocalPosition = at with { Z = Value(plan, "z", at.Z) },
@@ -38,21 +40,21 @@ sealed class TemplateBuilder(ContentLibrary library)
                 throw componentPlan.Source.Error($"{componentPlan.Type.Name} is abstract: name one of its kinds.");
             var component = (Component)Activator.CreateInstance(componentPlan.Type, nonPublic: true)!;
             built.Attach(component);
-            _components.Add((component, componentPlan, size));
+            _components.Add((component, componentPlan, span));
         }
         foreach (var child in plan.Children)
             Build(child, built);
         return built;
     }
 
-    (Vector3 At, Vector2? Size) Place(ObjectPlan plan)
+    (Vector3 At, Vector2? Span) Place(ObjectPlan plan)
     {
         var at = Value(plan, "at", Vector3.Zero);
         var (from, to) = (plan.Values.GetValueOrDefault("from"), plan.Values.GetValueOrDefault("to"));
         if (from is null || to is null)
             return (from ?? to) is { } lone ? throw lone.Error("'from' and 'to' go together.") : (at, null);
         var (a, b) = (_reader.Read<Vector2>(from), _reader.Read<Vector2>(to));
-        return (((a + b) / 2).AtDepth(at.Z), Vector2.Abs(b - a));
+        return (((a + b) / 2).AtDepth(at.Z), b - a);
     }
 
     Vector3 Scale(ObjectPlan plan) => plan.Values.GetValueOrDefault("scale") is ListNode { Items.Count: 2 } flat

@@ -73,12 +73,19 @@ public abstract class Collider : Component
     protected override void OnDisable()
     {
         Ticket = 0;
-        Obstacle?.Dispose();
-        Obstacle = null;
+        ForgetShape();
         Physics.World.Colliders.Remove(this);
     }
 
     internal override void OnLayerChanged() => Layer = Object.Layer;
+
+    /// <summary>For a collider whose dimensions have changed.</summary>
+    private protected void ForgetShape()
+    {
+        _measuredAt = null;
+        Obstacle?.Dispose();
+        Obstacle = null;
+    }
 
     /// <summary>The shape at a scale, around the origin.</summary>
     private protected abstract (Vector3 HalfCore, float Radius) Dimensions(Vector3 scale);
