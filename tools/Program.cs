@@ -10,6 +10,7 @@ static class Program
         {
             BakeCommand.Create(),
             CheckCommand.Create(),
+            ClipShots.CreateCommand(),
             LookCommand.Create(),
             ShotsCommand.Create(),
         };

@@ -6,6 +6,8 @@ public sealed class AimAt : Component
     /// <summary>Of the turn that is still needed, each of the two spine bones takes this much; the arms take the rest.</summary>
     const float SpineShare = 0.3f;
 
+    const float HeadShare = 0.6f;
+
     /// <summary>Turning the arms also moves the gun, so the aim is taken again.</summary>
     const int ArmPasses = 3;
 
@@ -39,6 +41,7 @@ public sealed class AimAt : Component
         var offset = Target.Position - skeleton.Chest.Position;
         var target = skeleton.Chest.Position + offset.Direction() * Math.Max(offset.Length(), NearestTarget);
         var resting = gun.Rotation.Rotate(Axis);
+        var grip = skeleton.RightWrist.ToLocal(skeleton.LeftWrist.Position);
 
         TurnBy(skeleton.Spine, Quaternion.Slerp(Quaternion.Identity, TurnNeeded(), SpineShare));
         TurnBy(skeleton.Chest, Quaternion.Slerp(Quaternion.Identity, TurnNeeded(), SpineShare));
@@ -47,8 +50,11 @@ public sealed class AimAt : Component
             var turn = TurnNeeded();
             TurnBy(skeleton.LeftShoulder, turn);
             TurnBy(skeleton.RightShoulder, turn);
-            TurnBy(skeleton.Head, Quaternion.Slerp(Quaternion.Identity, turn, SpineShare * 2));
+            TurnBy(skeleton.Head, Quaternion.Slerp(Quaternion.Identity, turn, HeadShare));
         }
+        var shoulder = skeleton.LeftShoulder.Position;
+        var backToGrip = Rotations.Between(skeleton.LeftWrist.Position - shoulder, skeleton.RightWrist.ToWorld(grip) - shoulder);
+        TurnBy(skeleton.LeftShoulder, backToGrip);
 
         Quaternion TurnNeeded()
         {

@@ -21,8 +21,13 @@ public sealed class AnimationClip
     /// <summary>The time of the last key.</summary>
     public float Duration => _keys[^1].Time;
 
+    public IEnumerable<float> KeyTimes => _keys.Select(key => key.Time);
+
     public bool Loops { get; internal init; }
-    public Footing Footing { get; internal init; }
+    internal Footing Footing { private get; init; }
+    internal float LeavesAt { private get; init; }
+
+    public Footing FootingAt(float time) => time <= LeavesAt ? Footing : Footing.Air;
 
     /// <summary>The time within the clip: a loop comes round, and any other clip holds its end.</summary>
     internal float Wrap(float time) => Loops ? time % Duration : Math.Min(time, Duration);
@@ -35,9 +40,11 @@ public sealed class AnimationClip
         ref readonly var from = ref _keys[next - 1];
         ref readonly var to = ref _keys[next];
         var progress = to.Ease.Apply((time - from.Time) / (to.Time - from.Time));
-        return skeleton.Blend(skeleton.Settle(from.Pose), skeleton.Settle(to.Pose), progress);
+        return skeleton.IsMirrored
+            ? skeleton.Blend(skeleton.Settle(from.Mirrored), skeleton.Settle(to.Mirrored), progress)
+            : skeleton.Blend(skeleton.Settle(from.Pose), skeleton.Settle(to.Pose), progress);
     }
 
     /// <param name="Ease">How the body comes to this key from the one before.</param>
-    internal readonly record struct Key(float Time, Ease Ease, Pose Pose);
+    internal readonly record struct Key(float Time, Ease Ease, Pose Pose, Pose Mirrored);
 }

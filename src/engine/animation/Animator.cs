@@ -11,6 +11,7 @@ public sealed class Animator : Component
     float _fadeLength;
     float _faded;
     float _time;
+    bool _justEntered;
 
     /// <summary>A new controller takes over smoothly, in its first state.</summary>
     [Setting]
@@ -28,6 +29,13 @@ public sealed class Animator : Component
 
     [Setting]
     public float Speed { get; set; } = 1;
+
+    /// <summary>
+    /// Plays clips mirrored while facing -x, so that the camera always sees the side that they were written for.
+    /// Whatever hangs on the wrists changes hands to match.
+    /// </summary>
+    [Setting]
+    public bool Ambidextrous { get; set; }
 
     public AnimationClip? Clip { get; private set; }
 
@@ -71,16 +79,20 @@ public sealed class Animator : Component
 
     void Enter(AnimationClip? clip, float fadeLength)
     {
-        (Clip, _time, _faded, _fadeLength) = (clip, 0, 0, 0);
-        if (clip is null || _shown is not { } shown)
-            return;
-        _fadeLength = fadeLength;
-        _fadeFrom = shown;
-        _fadeFrom.UnwindTowards(clip.Sample(0, Skeleton));
+        (Clip, _time, _justEntered) = (clip, 0, true);
+        (_fadeFrom, _faded, _fadeLength) = (_shown.GetValueOrDefault(), 0, _shown.HasValue ? fadeLength : 0);
     }
 
     void Advance(AnimationClip clip, float seconds)
     {
+        if (_justEntered)
+        {
+            // Only here, so that a character who is spun round doesn't change hands on the way.
+            _justEntered = false;
+            if (Skeleton.IsMirrored != (Ambidextrous && Skeleton.ShowsLeftSide))
+                Skeleton.ChangeHands();
+            _fadeFrom.UnwindTowards(clip.Sample(0, Skeleton));
+        }
         _time = clip.Wrap(_time + seconds);
         _faded += seconds;
         var pose = clip.Sample(_time, Skeleton);

@@ -5,7 +5,7 @@ namespace Silkline.Engine;
 /// <summary>Reads a file of poses and clips, on top of those that it extends.</summary>
 sealed class ControllerReader(ContentReader reader)
 {
-    const string Mirrored = " mirrored";
+    const string MirrorWord = " mirrored";
 
     static readonly Dictionary<string, Ease> Eases = new()
     {
@@ -44,16 +44,20 @@ sealed class ControllerReader(ContentReader reader)
 
     AnimationClip ReadClip(string name, ContentNode node)
     {
-        var map = Only(node, "on", "loop", "length", "keys");
+        var map = Only(node, "on", "until", "loop", "length", "keys");
         List<AnimationClip.Key> keys = [];
         foreach (var (label, pose, labelNode) in (map["keys"] ?? throw node.Error($"'{name}' needs keys.")).AsMap().Entries)
         {
             var words = label.Split(' ', 2);
-            if (!float.TryParse(words[0], CultureInfo.InvariantCulture, out var time) || (keys.Count > 0 ? time <= keys[^1].Time : time != 0))
+            if (!float.TryParse(words[0], CultureInfo.InvariantCulture, out var time)
+                || (keys.Count > 0 ? time <= keys[^1].Time : time != 0))
+            {
                 throw labelNode.Error($"Keys are named by their times, rising from 0; '{label}' doesn't fit.");
+            }
             if (!Eases.TryGetValue(words.ElementAtOrDefault(1) ?? "", out var ease))
                 throw labelNode.Error($"'{words[1]}' is not an ease: use linear, in, out or back.");
-            keys.Add(new AnimationClip.Key(time, ease, ReadPose(pose).ToPose()));
+            var draft = ReadPose(pose);
+            keys.Add(new AnimationClip.Key(time, ease, draft.ToPose(), draft.Mirrored().ToPose()));
         }
         if (keys.Count < 2)
             throw node.Error($"'{name}' needs at least two keys.");
@@ -62,6 +66,7 @@ sealed class ControllerReader(ContentReader reader)
             Length = map["length"] is { } length ? reader.Read<float>(length) : keys[^1].Time,
             Loops = map["loop"] is { } loop && reader.Read<bool>(loop),
             Footing = map["on"] is { } on ? reader.Read<Footing>(on) : Footing.Air,
+            LeavesAt = map["until"] is { } until ? reader.Read<float>(until) : float.PositiveInfinity,
         };
     }
 
@@ -73,9 +78,10 @@ sealed class ControllerReader(ContentReader reader)
         {
             foreach (var term in like.AsText().Split('+', StringSplitOptions.TrimEntries))
             {
-                var mirrored = term.EndsWith(Mirrored, StringComparison.Ordinal);
-                var name = mirrored ? term[..^Mirrored.Length] : term;
-                pose.Overlay(_poses.GetValueOrDefault(name) ?? throw like.Error($"No pose '{name}' comes before this line."), mirrored);
+                var mirrored = term.EndsWith(MirrorWord, StringComparison.Ordinal);
+                var name = mirrored ? term[..^MirrorWord.Length] : term;
+                var named = _poses.GetValueOrDefault(name) ?? throw like.Error($"No pose '{name}' comes before this line.");
+                pose.Overlay(mirrored ? named.Mirrored() : named);
             }
         }
         foreach (var entry in map?.Entries.Where(entry => entry.Key != "like") ?? [])

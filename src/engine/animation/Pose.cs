@@ -19,6 +19,9 @@ struct Pose
     /// <summary>Degrees about the body's own length, for the body and its pins alike.</summary>
     public float Twist;
 
+    /// <summary>How far the body and its pins are raised, whichever way up they are.</summary>
+    public float Lift;
+
     /// <summary>Degrees by which the body (x), and the head on top of that (y), turn from profile towards the camera.</summary>
     public Vector2 Cheat;
 
@@ -39,6 +42,7 @@ struct Pose
             Turn = float.Lerp(from.Turn, to.Turn, t),
             Flip = float.Lerp(from.Flip, to.Flip, t),
             Twist = float.Lerp(from.Twist, to.Twist, t),
+            Lift = float.Lerp(from.Lift, to.Lift, t),
             Cheat = Vector2.Lerp(from.Cheat, to.Cheat, t),
             At = Vector3.Lerp(from.At, to.At, t),
             Hips = Vector3.Lerp(from.Hips, to.Hips, t),

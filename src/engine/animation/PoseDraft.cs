@@ -9,6 +9,7 @@ sealed class PoseDraft
         ["turn"] = [-1],
         ["flip"] = [1],
         ["twist"] = [-1],
+        ["lift"] = [1],
         ["cheat"] = [1, 1],
         ["at"] = [-1, 1, 1],
         ["hips"] = [1, -1, -1],
@@ -45,18 +46,24 @@ sealed class PoseDraft
             Set(channel, Padded(numbers));
     }
 
-    public void Overlay(PoseDraft other, bool mirrored)
+    public void Overlay(PoseDraft other)
     {
         // Hands and feet last: freeing or pinning a limb forgets how its end was turned.
         foreach (var (channel, value) in other._channels.OrderBy(pair => Limbs.Any(limb => limb.End == pair.Key)))
+            Set(channel, value);
+    }
+
+    public PoseDraft Mirrored()
+    {
+        var mirror = new PoseDraft();
+        foreach (var (channel, value) in _channels)
         {
-            if (!mirrored)
-                Set(channel, value);
-            else if (BodyChannels.TryGetValue(channel, out var signs))
-                Set(channel, value * Padded(signs));
+            if (BodyChannels.TryGetValue(channel, out var signs))
+                mirror._channels[channel] = value * Padded(signs);
             else
-                Set(channel[..^1] + (channel[^1] == 'L' ? 'R' : 'L'), value);
+                mirror._channels[channel[..^1] + (channel[^1] == 'L' ? 'R' : 'L')] = value;
         }
+        return mirror;
     }
 
     public Pose ToPose()
@@ -66,6 +73,7 @@ sealed class PoseDraft
             Turn = this["turn"].X,
             Flip = this["flip"].X,
             Twist = this["twist"].X,
+            Lift = this["lift"].X,
             Cheat = this["cheat"].AsVector2(),
             At = this["at"].AsVector3(),
             Hips = this["hips"].AsVector3(),

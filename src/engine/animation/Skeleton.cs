@@ -15,10 +15,11 @@ sealed class Skeleton
         _root = Bone("Root_M");
         _rig = _root.Parent!;
         (Spine, Chest, Neck, Head) = (Bone("Spine_M"), Bone("Chest_M"), Bone("Neck_M"), Bone("Head_M"));
-        (LeftShoulder, RightShoulder, RightWrist) = (Bone("Shoulder_L"), Bone("Shoulder_R"), Bone("Wrist_R"));
+        (LeftShoulder, LeftWrist) = (Bone("Shoulder_L"), Bone("Wrist_L"));
+        (RightShoulder, RightWrist) = (Bone("Shoulder_R"), Bone("Wrist_R"));
         _limbs =
         [
-            new Limb(LeftShoulder, Bone("Elbow_L"), Bone("Wrist_L"), side: -1, isArm: true),
+            new Limb(LeftShoulder, Bone("Elbow_L"), LeftWrist, side: -1, isArm: true),
             new Limb(RightShoulder, Bone("Elbow_R"), RightWrist, side: 1, isArm: true),
             new Limb(Bone("Hip_L"), Bone("Knee_L"), Bone("Ankle_L"), side: -1, isArm: false),
             new Limb(Bone("Hip_R"), Bone("Knee_R"), Bone("Ankle_R"), side: 1, isArm: false),
@@ -32,9 +33,31 @@ sealed class Skeleton
     public SceneObject Chest { get; }
     public SceneObject Neck { get; }
     public SceneObject Head { get; }
-    public SceneObject LeftShoulder { get; }
-    public SceneObject RightShoulder { get; }
-    public SceneObject RightWrist { get; }
+
+    // The bones that play these parts, which are the other arm's while mirrored.
+    public SceneObject LeftShoulder { get; private set; }
+    public SceneObject LeftWrist { get; private set; }
+    public SceneObject RightShoulder { get; private set; }
+    public SceneObject RightWrist { get; private set; }
+
+    public bool IsMirrored { get; private set; }
+
+    public bool ShowsLeftSide => CameraSide(Quaternion.Identity) < 0;
+
+    public void ChangeHands()
+    {
+        IsMirrored = !IsMirrored;
+        (LeftShoulder, LeftWrist, RightShoulder, RightWrist) = (RightShoulder, RightWrist, LeftShoulder, LeftWrist);
+        SceneObject[] held = [.. LeftWrist.Children, .. RightWrist.Children];
+        foreach (var thing in held)
+        {
+            var (place, turn, scale) = (thing.LocalPosition, thing.LocalRotation, thing.LocalScale);
+            thing.SetParent(thing.Parent == LeftWrist ? RightWrist : LeftWrist);
+            thing.LocalPosition = place with { X = -place.X };
+            thing.LocalRotation = turn with { Y = -turn.Y, Z = -turn.Z };
+            thing.LocalScale = scale;
+        }
+    }
 
     /// <summary>The pose with each limb's angles and place made to agree, as they must before it is blended or shown.</summary>
     public Pose Settle(Pose pose)
@@ -61,7 +84,7 @@ sealed class Skeleton
         var head = Yaw(pose.Cheat.Y * side) * Rotations.Euler(pose.Head);
         var (spine, neck) = (Halfway(hips, chest), Halfway(chest, head));
 
-        _root.LocalPosition = FlipPivot + frame.Rotate(pose.At - FlipPivot);
+        _root.LocalPosition = FlipPivot + frame.Rotate(pose.At - FlipPivot) + Vector3.UnitY * pose.Lift;
         _root.LocalRotation = frame * Yaw(pose.Cheat.X * side) * hips;
         Spine.LocalRotation = Quaternion.Conjugate(hips) * spine;
         Chest.LocalRotation = Quaternion.Conjugate(spine) * chest;

@@ -1,0 +1,107 @@
+namespace Silkline.Tests;
+
+public class ClipContentTests
+{
+    const float Step = 0.01f;
+
+    /// <summary>How far a hand or a foot may sink in: less than a pixel or two.</summary>
+    const float Sink = 0.02f;
+
+    /// <summary>Balls that stand in for the body: a bone, a point on it, and a radius.</summary>
+    static readonly (string Bone, Vector3 At, float Radius)[] Body =
+    [
+        // The chest, which shots start from, has a margin of its own.
+        ("Chest_M", Vector3.Zero, 0.1f + Sink),
+        ("Root_M", Vector3.Zero, 0.07f),
+        ("Head_M", new Vector3(0, 0.1f, 0), 0.1f),
+        .. "LR".SelectMany(side => new (string, Vector3, float)[]
+        {
+            ($"Elbow_{side}", Vector3.Zero, 0.03f),
+            ($"Wrist_{side}", new Vector3(0, -0.045f, 0), 0.035f),
+            ($"Knee_{side}", Vector3.Zero, 0.035f),
+            ($"Ankle_{side}", new Vector3(0, -0.06f, -0.03f), 0),
+            ($"Ankle_{side}", new Vector3(0, -0.055f, 0.1f), 0),
+        }),
+    ];
+
+    static IEnumerable<string> Controllers => Playtest.Content.FilesOf<AnimatorController>().Select(file => file.Name);
+
+    [Theory]
+    [InlineData(90)]
+    [InlineData(-90)]
+    public void Bodies_keep_out_of_their_surface_and_idles_touch_it(float yaw)
+    {
+        using var game = new Playtest();
+        List<string> faults = [];
+        foreach (var controller in Controllers.Where(name => !name.Contains('/')))
+        {
+            var puppet = new Puppet(game, controller, yaw, ambidextrous: controller == "hero");
+            foreach (var clip in puppet.Animator.Controller!.Clips.Where(clip => clip.FootingAt(0) != Footing.Air))
+            {
+                var gaps = Enumerable.Range(0, (int)(clip.Duration / Step) + 1)
+                    .Select(i => Nearest(puppet, clip, i * Step))
+                    .ToList();
+                if (gaps.Min() is { Gap: < -Sink } deepest)
+                    faults.Add($"{controller}, {clip.Name}: {deepest}");
+                if ((clip.Name.EndsWith("Idle") || clip.Name == "Walk") && gaps.Max() is { Gap: > Sink } furthest)
+                    faults.Add($"{controller}, {clip.Name} floats: {furthest}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void Loops_end_where_they_begin()
+    {
+        using var game = new Playtest();
+        foreach (var puppet in Controllers.Select(controller => new Puppet(game, controller)))
+        {
+            foreach (var clip in puppet.Animator.Controller!.Clips.Where(clip => clip.Loops))
+            {
+                puppet.Animator.Show(clip, 0);
+                var start = puppet.Joints();
+                puppet.Animator.Show(clip, clip.Duration - 1e-4f);
+                Assert.True(puppet.MovedSince(start) < 0.01f, clip.Name);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Ground Shoot To Wall", 0.25f)]
+    [InlineData("Ground Shoot To Ceil", 0.6f)]
+    [InlineData("Air Shoot To Ground", 0.25f)]
+    [InlineData("Air Shoot To Wall", 0.25f)]
+    [InlineData("Air Shoot To Ceil", 0.25f)]
+    [InlineData("Wall Shoot To Wall", 0.4f)]
+    [InlineData("Wall Shoot To Ground", 0.5f)]
+    [InlineData("Wall Shoot To Ceil", 0.5f)]
+    [InlineData("Fall Straight From Wall To Ground", 0.5f)]
+    [InlineData("Fall Straight From Ceil To Ground", 0.3f)]
+    [InlineData("Fall Tilt From Ceil To Ground", 0.3f)]
+    [InlineData("Fall From Ceil To Wall", 0.32f)]
+    public void The_hero_is_away_within_a_quarter_of_a_second(string clip, float leavesAt) =>
+        Assert.InRange(HeroLength(clip) * leavesAt, 0.01f, 0.25f);
+
+    [Fact]
+    public void The_dives_outlast_the_waits_inside_them()
+    {
+        Assert.True(HeroLength("Air Shoot Bullet Up") > 0.35f);
+        Assert.True(HeroLength("Air Shoot Bullet Down And Punch") > 0.615f);
+    }
+
+    static float HeroLength(string clip) => Playtest.Content.Load<AnimatorController>("hero").FindClip(clip)!.Length;
+
+    static (float Gap, string Bone, float Time) Nearest(Puppet puppet, AnimationClip clip, float time)
+    {
+        puppet.Animator.Show(clip, time);
+        return Body.Min(ball => (Clearance(puppet.Root.ToLocal(puppet[ball.Bone].ToWorld(ball.At))) - ball.Radius, ball.Bone, time));
+
+        float Clearance(Vector3 point) => clip.FootingAt(time) switch
+        {
+            Footing.Wall => 0.22f - point.Z,
+            Footing.Ceiling => 0.6f - point.Y,
+            Footing.Ground => point.Y,
+            _ => float.PositiveInfinity,
+        };
+    }
+}

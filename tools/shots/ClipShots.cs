@@ -1,0 +1,122 @@
+using System.CommandLine;
+
+namespace Silkline.Tools;
+
+/// <summary>Five frames of every clip, against the surface that it touches.</summary>
+sealed class ClipShots : IShots
+{
+    const int FramesPerClip = 5;
+    const int ClipsPerRow = 2;
+    const int ClipsPerSheet = 12;
+    const float Lens = 0.7f;
+    static readonly Vector2 Center = new(0, 0.48f);
+    static readonly Vector2 FrameSize = new(190, 210);
+
+    /// <summary>The picture follows hips that go further than this.</summary>
+    static readonly Rect HipsRoam = new(-0.15f, 0.17f, 0.15f, 0.58f);
+
+    /// <summary>Who shows a controller's clips: a model, and what it holds in its right hand.</summary>
+    static readonly Dictionary<string, (string Model, string? Prop)> Performers = new()
+    {
+        ["hero"] = ("hero", null),
+        ["thug"] = ("bat_thug", "bat"),
+        ["tied_up"] = ("bat_thug", "bat"),
+        ["flame_thrower"] = ("bat_thug", null),
+        ["hostage"] = ("bat_thug", null),
+    };
+
+    public string Name => "clips";
+
+    public static Command CreateCommand()
+    {
+        var controller = new Argument<string>("controller").AcceptOnlyFromAmong([.. Performers.Keys]);
+        var folder = new Option<string>("--out") { Description = "The folder to write to.", Required = true };
+        var left = new Option<bool>("--left") { Description = "Face the other way." };
+        var command = new Command("clips", "Draws the contact sheets of one controller's clips.") { controller, folder, left };
+        command.SetAction(given =>
+        {
+            using var studio = new Studio();
+            Write(studio, given.GetRequiredValue(folder), given.GetRequiredValue(controller), given.GetValue(left) ? -1 : 1);
+        });
+        return command;
+    }
+
+    public void Write(Studio studio, string folder)
+    {
+        foreach (var controller in Performers.Keys)
+            Write(studio, folder, controller, facing: 1);
+    }
+
+    static void Write(Studio studio, string folder, string controller, float facing)
+    {
+        using var game = new Playtest();
+        var (model, prop) = Performers[controller];
+        var animator = game.Spawn($$"""
+            turn: [0, {{90 * facing}}, 0]
+            Animator: { controller: {{controller}}, ambidextrous: true }
+            ModelRenderer: { model: {{model}} }
+            Outline: {}
+            children: [{ use: skeleton }]
+            """).Require<Animator>();
+        if (prop is not null)
+            game.Spawn($"{{ at: [0, -0.045, 0], ModelRenderer: {{ model: {prop} }}, Outline: {{}} }}", animator.Object.Find("Wrist_R"));
+        var hips = animator.Object.Find("Root_M")!;
+        var surface = SceneObject.Create("Surface").Add<Surface>();
+        game.Frames();
+
+        foreach (var (page, clips) in animator.Controller!.Clips.Chunk(ClipsPerSheet).Index())
+        {
+            var sheet = new ContactSheet(FramesPerClip * ClipsPerRow);
+            foreach (var clip in clips)
+            {
+                foreach (var (frame, time) in Moments(clip).Index())
+                {
+                    animator.Show(clip, time);
+                    surface.Area = AreaOf(clip.FootingAt(time), facing);
+                    var center = Center + hips.Position.XY - Vector2.Clamp(hips.Position.XY, HipsRoam.Min, HipsRoam.Max);
+                    sheet.Add(studio.Shoot(game.Stage, center, Lens, FrameSize), LabelOf(clip, frame, time));
+                }
+            }
+            sheet.Save(Path.Combine(folder, $"clips-{controller}-{page + 1}.png"));
+        }
+    }
+
+    /// <summary>Spread over the clip, but drawn to a key where one is near.</summary>
+    static IEnumerable<float> Moments(AnimationClip clip)
+    {
+        var step = clip.Duration / (clip.Loops ? FramesPerClip : FramesPerClip - 1);
+        for (var frame = 0; frame < FramesPerClip; frame++)
+        {
+            var even = frame * step;
+            var key = clip.KeyTimes.MinBy(time => Math.Abs(time - even));
+            yield return Math.Abs(key - even) < step / 2 ? key : even;
+        }
+    }
+
+    /// <summary>A long name runs on under the second frame.</summary>
+    static string LabelOf(AnimationClip clip, int frame, float time) => frame switch
+    {
+        0 => clip.Name,
+        1 => "",
+        _ => $"{time:0.00} s",
+    };
+
+    static Rect AreaOf(Footing footing, float facing) => footing switch
+    {
+        Footing.Ground => new Rect(-1, -1, 1, 0),
+        Footing.Wall => Rect.Around(new Vector2(1.22f * facing, 0.5f), new Vector2(2)),
+        Footing.Ceiling => new Rect(-1, 0.6f, 1, 2),
+        _ => default,
+    };
+
+    /// <summary>Drawn behind the performer, so that a limb that goes through it still shows.</summary>
+    sealed class Surface : Drawable
+    {
+        static readonly Color Slate = Color.Parse("5f5878");
+
+        public Rect Area { get; set; }
+
+        public override void Draw(DrawList list) =>
+            list.World.Image(null, Area, Matrix4x4.CreateTranslation(0, 0, 2), Slate);
+    }
+}
