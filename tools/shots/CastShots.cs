@@ -1,0 +1,84 @@
+namespace Silkline.Tools;
+
+/// <summary>Every character from three sides and in each of its skins, then all of them at the size they are played at.</summary>
+sealed class CastShots : IShots
+{
+    const int Columns = 12;
+    const float Profile = 90, ThreeQuarters = 145, Behind = -50;
+    const string InFist = "at: [0, -0.045, 0]";
+
+    static readonly Vector2 Portrait = new(190, 260), AsPlayed = new(190, 125);
+
+    /// <param name="Skins">What the names of its skins start with.</param>
+    /// <param name="Props">Each is a bone, a model and its place under the bone.</param>
+    sealed record Member(string Model, string Controller, string Skins, params (string Bone, string Model, string Place)[] Props)
+    {
+        public float Scale { get; init; } = 1;
+    }
+
+    static readonly Member[] Cast =
+    [
+        new("hero", "hero", "hero_"),
+        new("bat_thug", "thug", "thug_", ("Wrist_R", "bat", InFist)),
+        new("bat_thug", "tied_up", "-", ("Spine_M", "silk_wrap", "at: 0")),
+        new("flame_thrower", "flame_thrower", "-", ("Wrist_R", "flame_gun", InFist), ("Chest_M", "flame_tank", "at: [0, 0, -0.15]")),
+        new("bomb_thrower", "hero", "bomber_", ("Wrist_R", "bomb", "at: [0, -0.1, 0.08]"), ("Head_M", "pipe", "at: [0.02, 0.035, 0.1]")),
+        new("clown", "hero", "clown_", ("Wrist_R", "clown_cloth", InFist)),
+        new("shield_guard", "hero", "-", ("Root_M", "riot_shield", "at: [0, 0.1, 0.22]")),
+        new("runner", "hero", "runner_", ("Spine_M", "bomb_belt", "at: [0, 0.02, 0]")),
+        new("shotgunner", "flame_thrower", "gunman_", ("Wrist_R", "shotgun", InFist)),
+        new("minigunner", "flame_thrower", "gunman_", ("Wrist_R", "minigun", InFist),
+            ("Wrist_R", "minigun_barrel", "at: [0, -0.185, 0.05], turn: [90, 0, 0]")),
+        new("brute", "hero", "-") { Scale = 1.5f },
+        new("goblin", "hero", "-", ("Root_M", "glider", "at: [0, -0.36, 0]")),
+        new("hostage", "tied_up", "hostage_", ("Spine_M", "hostage_ropes", "at: 0")),
+        new("car_driver", "hero", "crew_"),
+        new("car_passenger", "flame_thrower", "crew_", ("Wrist_R", "car_gun", InFist)),
+        new("pilot", "hero", "-"),
+    ];
+
+    public string Name => "cast";
+
+    public void Write(Studio studio, string folder)
+    {
+        var sheet = new ContactSheet(Columns);
+        foreach (var member in Cast)
+        {
+            var skins = SkinsOf(member);
+            foreach (var skin in skins)
+                Add(member, skin, ThreeQuarters, Portrait, skin == ContentReader.None ? member.Model : skin);
+            Add(member, skins[0], Profile, Portrait, member.Model);
+            Add(member, skins[0], Behind, Portrait, member.Model);
+        }
+        foreach (var member in Cast)
+            Add(member, SkinsOf(member)[0], Profile, AsPlayed, member.Model);
+        sheet.Save(Path.Combine(folder, "cast.png"));
+
+        void Add(Member member, string skin, float yaw, Vector2 size, string label)
+        {
+            using var game = new Playtest();
+            Dress(game, member, skin, yaw);
+            game.Frames();
+            sheet.Add(studio.Shoot(game.Stage, new Vector2(0, 0.48f * member.Scale), 0.65f * member.Scale, size), label);
+        }
+    }
+
+    static string[] SkinsOf(Member member) => [.. Playtest.Content.FilesOf<Material>()
+        .Select(file => Path.GetFileName(file.Name))
+        .Where(name => name.StartsWith(member.Skins, StringComparison.Ordinal))
+        .OrderBy(name => name.Length)
+        .DefaultIfEmpty(ContentReader.None)];
+
+    static void Dress(Playtest game, Member member, string skin, float yaw)
+    {
+        var figure = game.Spawn($$"""
+            turn: [0, {{yaw}}, 0]
+            Animator: { controller: {{member.Controller}} }
+            ModelRenderer: { model: {{member.Model}}, material: {{skin}} }
+            Outline: {}
+            children: [{ use: skeleton, scale: {{member.Scale}} }]
+            """);
+        foreach (var (bone, model, place) in member.Props)
+            game.Spawn($$"""{ {{place}}, ModelRenderer: { model: {{model}} }, Outline: {} }""", figure.Find(bone));
+    }
+}
