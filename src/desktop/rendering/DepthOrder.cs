@@ -5,7 +5,7 @@ namespace Silkline.Desktop;
 /// <summary>Sorts the world's flat things. Those at one depth stay in the order that they were given in.</summary>
 sealed class DepthOrder
 {
-    readonly List<FlatBatch> sorted = [];
+    readonly List<FlatBatch> _sorted = [];
 
     /// <summary>Near to far, so that what they hide is never painted.</summary>
     public ReadOnlySpan<FlatBatch> Opaque(FlatLayer layer) => Sort(layer, opaque: true, static (a, b) => Compare(a.Depth, b.Depth, a, b));
@@ -18,13 +18,13 @@ sealed class DepthOrder
 
     ReadOnlySpan<FlatBatch> Sort(FlatLayer layer, bool opaque, Comparison<FlatBatch> order)
     {
-        sorted.Clear();
+        _sorted.Clear();
         foreach (ref readonly var batch in layer.Batches)
         {
             if (batch.State.Blend == Blend.Opaque == opaque)
-                sorted.Add(batch);
+                _sorted.Add(batch);
         }
-        sorted.Sort(order);
-        return CollectionsMarshal.AsSpan(sorted);
+        _sorted.Sort(order);
+        return CollectionsMarshal.AsSpan(_sorted);
     }
 }

@@ -6,14 +6,14 @@ namespace Silkline.Desktop;
 /// <summary>Draws the batches of a <see cref="FlatLayer"/>, joining neighbours that are alike.</summary>
 sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
 {
-    readonly ShaderProgram plain = new(gl, FlatShaders.Vertex, FlatShaders.Plain);
-    readonly ShaderProgram picture = new(gl, FlatShaders.Vertex, FlatShaders.Picture);
-    readonly ShaderProgram maskShape = new(gl, FlatShaders.Vertex, FlatShaders.MaskShape);
-    readonly ShaderProgram letters = new(gl, FlatShaders.Vertex, FlatShaders.Letters);
-    readonly VertexArray<FlatVertex> array = new(gl, 3, 2, 4);
-    readonly List<FlatVertex> vertices = [];
-    readonly List<FlatBatch> runs = [];
-    int indexedQuads;
+    readonly ShaderProgram _plain = new(gl, FlatShaders.Vertex, FlatShaders.Plain);
+    readonly ShaderProgram _picture = new(gl, FlatShaders.Vertex, FlatShaders.Picture);
+    readonly ShaderProgram _maskShape = new(gl, FlatShaders.Vertex, FlatShaders.MaskShape);
+    readonly ShaderProgram _letters = new(gl, FlatShaders.Vertex, FlatShaders.Letters);
+    readonly VertexArray<FlatVertex> _array = new(gl, 3, 2, 4);
+    readonly List<FlatVertex> _vertices = [];
+    readonly List<FlatBatch> _runs = [];
+    int _indexedQuads;
 
     public void Draw(FlatLayer layer, ReadOnlySpan<FlatBatch> batches, in Matrix4x4 projection, float pixelsPerUnit)
     {
@@ -21,7 +21,7 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
             return;
         Upload(layer, batches);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        foreach (ref readonly var run in CollectionsMarshal.AsSpan(runs))
+        foreach (ref readonly var run in CollectionsMarshal.AsSpan(_runs))
         {
             var state = run.State;
             var program = ProgramFor(state);
@@ -34,7 +34,7 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
             Switch(EnableCap.Blend, state.Blend != Blend.Opaque);
             SetMask(state.Masking, state.Mask);
             SetClip(state.Clip, layer.Area, pixelsPerUnit);
-            array.Draw(run.FirstVertex / 4 * 6, run.VertexCount / 4 * 6);
+            _array.Draw(run.FirstVertex / 4 * 6, run.VertexCount / 4 * 6);
         }
         SetMask(Masking.None, 0);
         gl.Disable(EnableCap.ScissorTest);
@@ -42,33 +42,33 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
 
     public void Dispose()
     {
-        foreach (var owned in (IDisposable[])[plain, picture, maskShape, letters, array])
+        foreach (var owned in (IDisposable[])[_plain, _picture, _maskShape, _letters, _array])
             owned.Dispose();
     }
 
     ShaderProgram ProgramFor(in FlatState state) => state switch
     {
-        { Texture: null } => plain,
-        { Masking: Masking.Shape } => maskShape,
-        { Texture: Font } => letters,
-        _ => picture,
+        { Texture: null } => _plain,
+        { Masking: Masking.Shape } => _maskShape,
+        { Texture: Font } => _letters,
+        _ => _picture,
     };
 
     void Upload(FlatLayer layer, ReadOnlySpan<FlatBatch> batches)
     {
-        vertices.Clear();
-        runs.Clear();
+        _vertices.Clear();
+        _runs.Clear();
         foreach (ref readonly var batch in batches)
         {
-            if (runs.Count > 0 && runs[^1] is var last && last.State == batch.State)
-                runs[^1] = last with { VertexCount = last.VertexCount + batch.VertexCount, Scale = MathF.Max(last.Scale, batch.Scale) };
+            if (_runs.Count > 0 && _runs[^1] is var last && last.State == batch.State)
+                _runs[^1] = last with { VertexCount = last.VertexCount + batch.VertexCount, Scale = MathF.Max(last.Scale, batch.Scale) };
             else
-                runs.Add(batch with { FirstVertex = vertices.Count });
-            vertices.AddRange(layer.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+                _runs.Add(batch with { FirstVertex = _vertices.Count });
+            _vertices.AddRange(layer.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
         }
-        array.SetVertices(CollectionsMarshal.AsSpan(vertices), BufferUsageARB.StreamDraw);
-        if (vertices.Count / 4 > indexedQuads)
-            IndexQuads(vertices.Capacity / 4);
+        _array.SetVertices(CollectionsMarshal.AsSpan(_vertices), BufferUsageARB.StreamDraw);
+        if (_vertices.Count / 4 > _indexedQuads)
+            IndexQuads(_vertices.Capacity / 4);
     }
 
     void IndexQuads(int count)
@@ -77,8 +77,8 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
         var indices = new int[count * corners.Length];
         for (var i = 0; i < indices.Length; i++)
             indices[i] = i / corners.Length * 4 + corners[i % corners.Length];
-        array.SetIndices(indices);
-        indexedQuads = count;
+        _array.SetIndices(indices);
+        _indexedQuads = count;
     }
 
     void SetMask(Masking masking, int mask)

@@ -11,9 +11,9 @@ sealed class GpuMesh : IDisposable
     /// <summary>Vertices closer together than one over this are the same corner.</summary>
     const float WeldsPerUnit = 10000;
 
-    readonly VertexArray<Vertex> array;
-    readonly int surfaceIndices;
-    readonly int hullIndices;
+    readonly VertexArray<Vertex> _array;
+    readonly int _surfaceIndices;
+    readonly int _hullIndices;
 
     public GpuMesh(GL gl, Mesh mesh)
     {
@@ -28,18 +28,18 @@ sealed class GpuMesh : IDisposable
 
         var surface = mesh.Indices.ToArray();
         var hull = surface.Chunk(3).Where(corners => corners.Any(i => source[i].Outline > 0)).SelectMany(corners => corners).ToArray();
-        (surfaceIndices, hullIndices) = (surface.Length, hull.Length);
+        (_surfaceIndices, _hullIndices) = (surface.Length, hull.Length);
 
-        array = new VertexArray<Vertex>(gl, 3, 3, 3, 4, 3);
-        array.SetVertices(vertices, BufferUsageARB.StaticDraw);
-        array.SetIndices([.. surface, .. hull]);
+        _array = new VertexArray<Vertex>(gl, 3, 3, 3, 4, 3);
+        _array.SetVertices(vertices, BufferUsageARB.StaticDraw);
+        _array.SetIndices([.. surface, .. hull]);
     }
 
-    public void DrawSurface() => array.Draw(0, surfaceIndices);
+    public void DrawSurface() => _array.Draw(0, _surfaceIndices);
 
-    public void DrawHull() => array.Draw(surfaceIndices, hullIndices);
+    public void DrawHull() => _array.Draw(_surfaceIndices, _hullIndices);
 
-    public void Dispose() => array.Dispose();
+    public void Dispose() => _array.Dispose();
 
     // Adding zero turns a negative zero into a positive one.
     static Vector3 CornerOf(MeshVertex vertex) => Vector3.Round(vertex.Position * WeldsPerUnit) + Vector3.Zero;

@@ -13,9 +13,9 @@ sealed class MeshPass(GL gl) : IDisposable
     /// <summary>Lines thicken less than things grow, so a close-up is neither spidery nor drowned in ink.</summary>
     const float GrowthWithZoom = 0.6f;
 
-    readonly ShaderProgram surface = new(gl, MeshShaders.SurfaceVertex, MeshShaders.SurfaceFragment);
-    readonly ShaderProgram hull = new(gl, MeshShaders.HullVertex, MeshShaders.HullFragment);
-    readonly Dictionary<Mesh, GpuMesh> uploaded = [];
+    readonly ShaderProgram _surface = new(gl, MeshShaders.SurfaceVertex, MeshShaders.SurfaceFragment);
+    readonly ShaderProgram _hull = new(gl, MeshShaders.HullVertex, MeshShaders.HullFragment);
+    readonly Dictionary<Mesh, GpuMesh> _uploaded = [];
 
     public void Draw(DrawList list, Matrix4x4 flatProjection, float pixelsPerUnit)
     {
@@ -23,31 +23,31 @@ sealed class MeshPass(GL gl) : IDisposable
         gl.Disable(EnableCap.Blend);
         gl.Enable(EnableCap.CullFace);
 
-        Begin(surface, projection, TriangleFace.Back);
+        Begin(_surface, projection, TriangleFace.Back);
         foreach (ref readonly var draw in list.Meshes)
         {
-            surface.Set("tint", draw.Style.Tint.ToVector());
-            Pose(surface, draw.Mesh, list.BonesOf(draw)).DrawSurface();
+            _surface.Set("tint", draw.Style.Tint.ToVector());
+            Pose(_surface, draw.Mesh, list.BonesOf(draw)).DrawSurface();
         }
 
-        Begin(hull, projection, TriangleFace.Front);
+        Begin(_hull, projection, TriangleFace.Front);
         var linePixel = MathF.Pow(pixelsPerUnit / ReferencePixelsPerUnit, GrowthWithZoom) / pixelsPerUnit;
         foreach (ref readonly var draw in list.Meshes)
         {
             if (draw.Style.OutlineWidth <= 0)
                 continue;
-            hull.Set("ink", draw.Style.OutlineColor.ToVector());
-            hull.Set("width", (ThinnestPixels + draw.Style.OutlineWidth * PixelsPerWidth) * linePixel);
-            Pose(hull, draw.Mesh, list.BonesOf(draw)).DrawHull();
+            _hull.Set("ink", draw.Style.OutlineColor.ToVector());
+            _hull.Set("width", (ThinnestPixels + draw.Style.OutlineWidth * PixelsPerWidth) * linePixel);
+            Pose(_hull, draw.Mesh, list.BonesOf(draw)).DrawHull();
         }
         gl.Disable(EnableCap.CullFace);
     }
 
     public void Dispose()
     {
-        surface.Dispose();
-        hull.Dispose();
-        foreach (var mesh in uploaded.Values)
+        _surface.Dispose();
+        _hull.Dispose();
+        foreach (var mesh in _uploaded.Values)
             mesh.Dispose();
     }
 
@@ -63,6 +63,6 @@ sealed class MeshPass(GL gl) : IDisposable
         program.Set("bones", bones);
         var mirrored = bones[0].GetDeterminant() < 0;
         gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        return uploaded.TryGetValue(mesh, out var known) ? known : uploaded[mesh] = new GpuMesh(gl, mesh);
+        return _uploaded.TryGetValue(mesh, out var known) ? known : _uploaded[mesh] = new GpuMesh(gl, mesh);
     }
 }

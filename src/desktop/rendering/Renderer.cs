@@ -13,23 +13,23 @@ public sealed class Renderer : IDisposable
     /// <summary>How far before and behind the plane of play things are still drawn.</summary>
     const float DepthRange = 250;
 
-    readonly GL gl;
-    readonly RenderTarget multisampled;
-    readonly RenderTarget finished;
-    readonly TextureStore textures;
-    readonly MeshPass meshes;
-    readonly FlatPass flats;
-    readonly DepthOrder order = new();
+    readonly GL _gl;
+    readonly RenderTarget _multisampled;
+    readonly RenderTarget _finished;
+    readonly TextureStore _textures;
+    readonly MeshPass _meshes;
+    readonly FlatPass _flats;
+    readonly DepthOrder _order = new();
 
     /// <param name="patient">For stills: a sprite is always painted at its full size before it is drawn, never meanwhile.</param>
     public Renderer(GL gl, bool patient = false)
     {
-        this.gl = gl;
-        multisampled = new RenderTarget(gl, Samples);
-        finished = new RenderTarget(gl, samples: 0);
-        textures = new TextureStore(gl, patient);
-        meshes = new MeshPass(gl);
-        flats = new FlatPass(gl, textures);
+        _gl = gl;
+        _multisampled = new RenderTarget(gl, Samples);
+        _finished = new RenderTarget(gl, samples: 0);
+        _textures = new TextureStore(gl, patient);
+        _meshes = new MeshPass(gl);
+        _flats = new FlatPass(gl, _textures);
     }
 
     /// <summary>Reads sprites and fonts on another thread, so that the frame that first shows one needn't.</summary>
@@ -41,8 +41,8 @@ public sealed class Renderer : IDisposable
     public void Draw(DrawList list, Letterbox viewport)
     {
         Compose(list, viewport.Width, viewport.Height);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        finished.CopyOut(viewport.X, viewport.Y);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        _finished.CopyOut(viewport.X, viewport.Y);
     }
 
     /// <summary>Draws off screen, and returns red, green, blue and alpha, row by row from the bottom.</summary>
@@ -50,47 +50,47 @@ public sealed class Renderer : IDisposable
     {
         Compose(list, width, height);
         var pixels = new byte[width * height * 4];
-        finished.Read(pixels);
+        _finished.Read(pixels);
         return pixels;
     }
 
     public void Dispose()
     {
-        foreach (var owned in (IDisposable[])[flats, meshes, textures, finished, multisampled])
+        foreach (var owned in (IDisposable[])[_flats, _meshes, _textures, _finished, _multisampled])
             owned.Dispose();
     }
 
     void Compose(DrawList list, int width, int height)
     {
-        multisampled.Bind(width, height);
+        _multisampled.Bind(width, height);
         DrawWorld(list, height / list.World.Area.Height);
-        finished.Bind(width, height);
-        multisampled.CopyOut();
+        _finished.Bind(width, height);
+        _multisampled.CopyOut();
         DrawUi(list.Ui, height / list.Ui.Area.Height);
-        textures.EndFrame();
+        _textures.EndFrame();
     }
 
     void DrawWorld(DrawList list, float pixelsPerUnit)
     {
         var projection = Projection(list.World.Area);
-        gl.DepthMask(true);
-        gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
-        gl.Enable(EnableCap.DepthTest);
-        gl.DepthFunc(DepthFunction.Lequal);
+        _gl.DepthMask(true);
+        _gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, 1);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
 
-        meshes.Draw(list, projection, pixelsPerUnit);
-        flats.Draw(list.World, order.Opaque(list.World), projection, pixelsPerUnit);
-        gl.DepthMask(false);
-        flats.Draw(list.World, order.Blended(list.World), projection, pixelsPerUnit);
-        gl.Disable(EnableCap.DepthTest);
+        _meshes.Draw(list, projection, pixelsPerUnit);
+        _flats.Draw(list.World, _order.Opaque(list.World), projection, pixelsPerUnit);
+        _gl.DepthMask(false);
+        _flats.Draw(list.World, _order.Blended(list.World), projection, pixelsPerUnit);
+        _gl.Disable(EnableCap.DepthTest);
     }
 
     void DrawUi(FlatLayer ui, float pixelsPerUnit)
     {
         if (ui.HasMasks)
-            gl.Clear(ClearBufferMask.StencilBufferBit);
-        flats.Draw(ui, ui.Batches, Projection(ui.Area), pixelsPerUnit);
+            _gl.Clear(ClearBufferMask.StencilBufferBit);
+        _flats.Draw(ui, ui.Batches, Projection(ui.Area), pixelsPerUnit);
     }
 
     static Matrix4x4 Projection(Rect area) =>

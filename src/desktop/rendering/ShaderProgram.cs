@@ -5,46 +5,46 @@ namespace Silkline.Desktop;
 /// <summary>A vertex and a fragment shader, compiled and linked.</summary>
 sealed class ShaderProgram : IDisposable
 {
-    readonly GL gl;
-    readonly uint handle;
-    readonly Dictionary<string, int> uniforms = [];
+    readonly GL _gl;
+    readonly uint _handle;
+    readonly Dictionary<string, int> _uniforms = [];
 
     public ShaderProgram(GL gl, string vertexSource, string fragmentSource)
     {
-        this.gl = gl;
-        handle = gl.CreateProgram();
+        _gl = gl;
+        _handle = gl.CreateProgram();
         Attach(ShaderType.VertexShader, vertexSource);
         Attach(ShaderType.FragmentShader, fragmentSource);
-        gl.LinkProgram(handle);
-        if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
-            throw new InvalidOperationException($"A shader didn't link: {gl.GetProgramInfoLog(handle)}");
+        gl.LinkProgram(_handle);
+        if (gl.GetProgram(_handle, ProgramPropertyARB.LinkStatus) == 0)
+            throw new InvalidOperationException($"A shader didn't link: {gl.GetProgramInfoLog(_handle)}");
     }
 
-    public void Use() => gl.UseProgram(handle);
+    public void Use() => _gl.UseProgram(_handle);
 
-    public void Set(string name, float value) => gl.Uniform1(Locate(name), value);
+    public void Set(string name, float value) => _gl.Uniform1(Locate(name), value);
 
-    public void Set(string name, Vector4 value) => gl.Uniform4(Locate(name), value);
+    public void Set(string name, Vector4 value) => _gl.Uniform4(Locate(name), value);
 
     public unsafe void Set(string name, ReadOnlySpan<Matrix4x4> matrices)
     {
         fixed (Matrix4x4* first = matrices)
-            gl.UniformMatrix4(Locate(name), (uint)matrices.Length, transpose: false, (float*)first);
+            _gl.UniformMatrix4(Locate(name), (uint)matrices.Length, transpose: false, (float*)first);
     }
 
-    public void Dispose() => gl.DeleteProgram(handle);
+    public void Dispose() => _gl.DeleteProgram(_handle);
 
     int Locate(string name) =>
-        uniforms.TryGetValue(name, out var location) ? location : uniforms[name] = gl.GetUniformLocation(handle, name);
+        _uniforms.TryGetValue(name, out var location) ? location : _uniforms[name] = _gl.GetUniformLocation(_handle, name);
 
     void Attach(ShaderType type, string source)
     {
-        var shader = gl.CreateShader(type);
-        gl.ShaderSource(shader, "#version 330 core\n" + source);
-        gl.CompileShader(shader);
-        if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
-            throw new InvalidOperationException($"A shader didn't compile: {gl.GetShaderInfoLog(shader)}");
-        gl.AttachShader(handle, shader);
-        gl.DeleteShader(shader);
+        var shader = _gl.CreateShader(type);
+        _gl.ShaderSource(shader, "#version 330 core\n" + source);
+        _gl.CompileShader(shader);
+        if (_gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
+            throw new InvalidOperationException($"A shader didn't compile: {_gl.GetShaderInfoLog(shader)}");
+        _gl.AttachShader(_handle, shader);
+        _gl.DeleteShader(shader);
     }
 }

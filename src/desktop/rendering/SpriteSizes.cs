@@ -20,18 +20,18 @@ sealed class SpriteSizes(GL gl, Sprite sprite) : IDisposable
     const int LongestSide = 4096;
     const int LargePixels = 256 * 256;
 
-    readonly List<Painting> paintings = [];
-    Task<SKBitmap>? coming;
+    readonly List<Painting> _paintings = [];
+    Task<SKBitmap>? _coming;
 
     /// <param name="patient">Waits for the right size, however long that takes.</param>
     public GpuTexture For(float scale, int frame, bool patient)
     {
         var side = MathF.Max(sprite.Size.X, sprite.Size.Y);
         scale = Math.Clamp(scale, ShortestSide / side, LongestSide / side);
-        if (coming is { IsCompleted: true })
+        if (_coming is { IsCompleted: true })
         {
-            Keep(coming.Result).LastUsed = frame;
-            coming = null;
+            Keep(_coming.Result).LastUsed = frame;
+            _coming = null;
         }
 
         var best = Nearest(scale);
@@ -39,7 +39,7 @@ sealed class SpriteSizes(GL gl, Sprite sprite) : IDisposable
         if (best is null || fineness < CoarsestStandIn || (patient && fineness is < Coarsest or > Finest))
             best = Keep(SvgPainter.Paint(sprite, Stepped(scale)));
         else if (fineness is < Coarsest or > Finest)
-            coming ??= PaintLater(Stepped(scale));
+            _coming ??= PaintLater(Stepped(scale));
         best.LastUsed = frame;
         return best.Texture;
 
@@ -50,29 +50,29 @@ sealed class SpriteSizes(GL gl, Sprite sprite) : IDisposable
 
     public void DropLargeOnes(int unusedSince)
     {
-        for (var i = paintings.Count - 1; i >= 0; i--)
+        for (var i = _paintings.Count - 1; i >= 0; i--)
         {
-            var size = sprite.Size * paintings[i].Scale;
-            if (paintings[i].LastUsed >= unusedSince || size.X * size.Y < LargePixels)
+            var size = sprite.Size * _paintings[i].Scale;
+            if (_paintings[i].LastUsed >= unusedSince || size.X * size.Y < LargePixels)
                 continue;
-            paintings[i].Texture.Dispose();
-            paintings.RemoveAt(i);
+            _paintings[i].Texture.Dispose();
+            _paintings.RemoveAt(i);
         }
     }
 
-    public void Dispose() => paintings.ForEach(painting => painting.Texture.Dispose());
+    public void Dispose() => _paintings.ForEach(painting => painting.Texture.Dispose());
 
     Task<SKBitmap> PaintLater(float scale) => Task.Run(() => SvgPainter.Paint(sprite, scale));
 
     /// <summary>The coarsest painting that is fine enough, or failing that the finest.</summary>
     Painting? Nearest(float scale)
     {
-        foreach (var painting in paintings)
+        foreach (var painting in _paintings)
         {
             if (painting.Scale >= scale * Coarsest)
                 return painting;
         }
-        return paintings.Count > 0 ? paintings[^1] : null;
+        return _paintings.Count > 0 ? _paintings[^1] : null;
     }
 
     Painting Keep(SKBitmap bitmap)
@@ -81,8 +81,8 @@ sealed class SpriteSizes(GL gl, Sprite sprite) : IDisposable
         var painting = new Painting(new GpuTexture(gl), scale);
         using (bitmap)
             painting.Texture.Fill(bitmap.Width, bitmap.Height, bitmap.GetPixelSpan());
-        paintings.Add(painting);
-        paintings.Sort((a, b) => a.Scale.CompareTo(b.Scale));
+        _paintings.Add(painting);
+        _paintings.Sort((a, b) => a.Scale.CompareTo(b.Scale));
         return painting;
     }
 

@@ -6,19 +6,19 @@ namespace Silkline.Desktop;
 /// <typeparam name="T">A vertex that consists of nothing but floats.</typeparam>
 sealed unsafe class VertexArray<T> : IDisposable where T : unmanaged
 {
-    readonly GL gl;
-    readonly uint handle;
-    readonly uint vertexBuffer;
-    readonly uint indexBuffer;
+    readonly GL _gl;
+    readonly uint _handle;
+    readonly uint _vertexBuffer;
+    readonly uint _indexBuffer;
 
     /// <param name="attributeSizes">The number of floats in each of the shader's inputs, in order.</param>
     public VertexArray(GL gl, params ReadOnlySpan<int> attributeSizes)
     {
-        this.gl = gl;
-        (handle, vertexBuffer, indexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
-        gl.BindVertexArray(handle);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
+        _gl = gl;
+        (_handle, _vertexBuffer, _indexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
+        gl.BindVertexArray(_handle);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indexBuffer);
         var (attribute, offset) = (0u, 0);
         foreach (var size in attributeSizes)
         {
@@ -30,26 +30,26 @@ sealed unsafe class VertexArray<T> : IDisposable where T : unmanaged
 
     public void SetVertices(ReadOnlySpan<T> vertices, BufferUsageARB usage)
     {
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
     }
 
     public void SetIndices(ReadOnlySpan<int> indices)
     {
-        gl.BindVertexArray(handle);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+        _gl.BindVertexArray(_handle);
+        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
     }
 
     public void Draw(int firstIndex, int indexCount)
     {
-        gl.BindVertexArray(handle);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        _gl.BindVertexArray(_handle);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
     }
 
     public void Dispose()
     {
-        gl.DeleteVertexArray(handle);
-        gl.DeleteBuffer(vertexBuffer);
-        gl.DeleteBuffer(indexBuffer);
+        _gl.DeleteVertexArray(_handle);
+        _gl.DeleteBuffer(_vertexBuffer);
+        _gl.DeleteBuffer(_indexBuffer);
     }
 }

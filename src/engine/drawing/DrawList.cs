@@ -11,8 +11,8 @@ public sealed class DrawList
     /// <summary>Leaves room for the outline of a mesh that is just out of view.</summary>
     const float CullMargin = 0.1f;
 
-    readonly List<MeshDraw> meshes = [];
-    readonly List<Matrix4x4> bones = [];
+    readonly List<MeshDraw> _meshes = [];
+    readonly List<Matrix4x4> _bones = [];
 
     public View View { get; private set; }
 
@@ -25,17 +25,17 @@ public sealed class DrawList
     /// <summary>Flat things in the units of <see cref="View.ScreenSize"/>, drawn in the order given.</summary>
     public FlatLayer Ui { get; } = new();
 
-    public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(meshes);
+    public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(_meshes);
 
     public ReadOnlySpan<Matrix4x4> BonesOf(in MeshDraw draw) =>
-        CollectionsMarshal.AsSpan(bones).Slice(draw.FirstBone, draw.BoneCount);
+        CollectionsMarshal.AsSpan(_bones).Slice(draw.FirstBone, draw.BoneCount);
 
     /// <summary>Empties the list for a new frame.</summary>
     public void Begin(View view)
     {
         View = view;
-        meshes.Clear();
-        bones.Clear();
+        _meshes.Clear();
+        _bones.Clear();
         World.Begin(view.Area);
         Ui.Begin(new Rect(Vector2.Zero, view.ScreenSize));
     }
@@ -51,8 +51,8 @@ public sealed class DrawList
             var reach = mesh.Bounds.Transformed(bone);
             if (reach.Size.IsNearZero || !View.Shows(reach.Grown(CullMargin)))
                 continue;
-            meshes.Add(new MeshDraw(mesh, style, bones.Count, skin.Length));
-            bones.AddRange(skin);
+            _meshes.Add(new MeshDraw(mesh, style, _bones.Count, skin.Length));
+            _bones.AddRange(skin);
             return;
         }
     }

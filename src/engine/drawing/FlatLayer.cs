@@ -5,56 +5,56 @@ namespace Silkline.Engine;
 /// <summary>Collects flat shapes as batches of quads. Where a texture is null the shape has a plain colour.</summary>
 public sealed partial class FlatLayer
 {
-    readonly List<FlatVertex> vertices = [];
-    readonly List<FlatBatch> batches = [];
-    readonly Stack<Rect> outerClips = [];
-    Rect clip;
-    Masking masking;
-    int mask;
+    readonly List<FlatVertex> _vertices = [];
+    readonly List<FlatBatch> _batches = [];
+    readonly Stack<Rect> _outerClips = [];
+    Rect _clip;
+    Masking _masking;
+    int _mask;
 
-    public ReadOnlySpan<FlatVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
-    public ReadOnlySpan<FlatBatch> Batches => CollectionsMarshal.AsSpan(batches);
+    public ReadOnlySpan<FlatVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<FlatBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
     /// <summary>What is on screen, in the layer's units.</summary>
     public Rect Area { get; private set; }
 
-    public bool HasMasks => mask > 0;
+    public bool HasMasks => _mask > 0;
 
     public void Clear()
     {
-        vertices.Clear();
-        batches.Clear();
+        _vertices.Clear();
+        _batches.Clear();
     }
 
     internal void Begin(Rect area)
     {
         Clear();
-        outerClips.Clear();
-        Area = clip = area;
-        masking = Masking.None;
-        mask = 0;
+        _outerClips.Clear();
+        Area = _clip = area;
+        _masking = Masking.None;
+        _mask = 0;
     }
 
     /// <summary>Until <see cref="PopClip"/>, nothing shows outside the rectangle. Clips nest.</summary>
     public void PushClip(Rect rect)
     {
-        outerClips.Push(clip);
-        clip = rect.Within(clip);
+        _outerClips.Push(_clip);
+        _clip = rect.Within(_clip);
     }
 
-    public void PopClip() => clip = outerClips.Pop();
+    public void PopClip() => _clip = _outerClips.Pop();
 
     /// <summary>What is drawn from here to <see cref="UseMask"/> is not seen, but makes the shape of a mask. Masks don't nest.</summary>
     public void BeginMask()
     {
-        masking = Masking.Shape;
-        mask++;
+        _masking = Masking.Shape;
+        _mask++;
     }
 
     /// <summary>Until <see cref="EndMask"/>, things show only inside the mask's shape, or only outside it.</summary>
-    public void UseMask(bool inverse = false) => masking = inverse ? Masking.Outside : Masking.Inside;
+    public void UseMask(bool inverse = false) => _masking = inverse ? Masking.Outside : Masking.Inside;
 
-    public void EndMask() => masking = Masking.None;
+    public void EndMask() => _masking = Masking.None;
 
     /// <summary>Any four corners, in order around the shape. Repeat one for a triangle.</summary>
     public void Quad(Texture? texture, FlatVertex a, FlatVertex b, FlatVertex c, FlatVertex d, Blend blend = Blend.Alpha)
@@ -66,7 +66,7 @@ public sealed partial class FlatLayer
     static float ScaleAlong(in FlatVertex from, in FlatVertex to, Texture texture) =>
         (to.Position - from.Position).XY.Length() / ((to.Uv - from.Uv) * texture.Size).Length();
 
-    FlatState StateFor(Texture? texture, Blend blend = Blend.Alpha) => new(texture, blend, 0, masking, mask, clip);
+    FlatState StateFor(Texture? texture, Blend blend = Blend.Alpha) => new(texture, blend, 0, _masking, _mask, _clip);
 
     void Add(in FlatState state, ReadOnlySpan<FlatVertex> corners, float depth, float scale)
     {
@@ -77,15 +77,15 @@ public sealed partial class FlatLayer
             box = box.Including(corner.Position);
             alpha += corner.Color.A;
         }
-        if (alpha <= 0 || box.Size.X == 0 || box.Size.Y == 0 || !clip.Overlaps(new Rect(box.Min.XY, box.Max.XY)))
+        if (alpha <= 0 || box.Size.X == 0 || box.Size.Y == 0 || !_clip.Overlaps(new Rect(box.Min.XY, box.Max.XY)))
             return;
 
         if (Batches is not [.., var last] || last.Depth != depth || last.State != state)
-            batches.Add(new FlatBatch(state, depth, vertices.Count, 0, 0));
-        ref var batch = ref CollectionsMarshal.AsSpan(batches)[^1];
+            _batches.Add(new FlatBatch(state, depth, _vertices.Count, 0, 0));
+        ref var batch = ref CollectionsMarshal.AsSpan(_batches)[^1];
         batch.VertexCount += corners.Length;
         batch.Scale = MathF.Max(batch.Scale, scale);
         foreach (ref readonly var corner in corners)
-            vertices.Add(corner with { Position = corner.Position with { Z = depth } });
+            _vertices.Add(corner with { Position = corner.Position with { Z = depth } });
     }
 }

@@ -15,7 +15,7 @@ public sealed class Font : Texture
     const int SheetWidth = 1024;
     const string BeyondAscii = "×…‘’“”–—•·©é";
 
-    readonly Dictionary<char, Glyph> glyphs = [];
+    readonly Dictionary<char, Glyph> _glyphs = [];
 
     Font(string path)
     {
@@ -31,7 +31,7 @@ public sealed class Font : Texture
             cell = new Vector2(MathF.Ceiling(cell.X) + 1, MathF.Ceiling(cell.Y) + 1);
             if (corner.X + cell.X > SheetWidth)
                 corner = new Vector2(0, top);
-            glyphs[letter] = new Glyph(advance, ink, corner + (new Vector2(MaxOutline) - ink.Min) * SheetPixelsPerEm);
+            _glyphs[letter] = new Glyph(advance, ink, corner + (new Vector2(MaxOutline) - ink.Min) * SheetPixelsPerEm);
             top = MathF.Max(top, corner.Y + cell.Y);
             corner.X += cell.X;
         }
@@ -43,9 +43,9 @@ public sealed class Font : Texture
 
     public float CapHeight { get; }
 
-    public IReadOnlyDictionary<char, Glyph> Glyphs => glyphs;
+    public IReadOnlyDictionary<char, Glyph> Glyphs => _glyphs;
 
-    public Glyph this[char letter] => glyphs.TryGetValue(letter, out var glyph) ? glyph : glyphs['?'];
+    public Glyph this[char letter] => _glyphs.TryGetValue(letter, out var glyph) ? glyph : _glyphs['?'];
 
     static Font Load(AssetFile file)
     {

@@ -12,20 +12,20 @@ public sealed class Mesh
     public static readonly Mesh Cube = OfFaces(
         -Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, -Vector3.UnitY, Vector3.UnitY);
 
-    readonly MeshVertex[] vertices;
-    readonly int[] indices;
+    readonly MeshVertex[] _vertices;
+    readonly int[] _indices;
 
     public Mesh(MeshVertex[] vertices, int[] indices)
     {
-        this.vertices = vertices;
-        this.indices = indices;
+        _vertices = vertices;
+        _indices = indices;
         Bounds = vertices is [var first, ..] ? new Bounds(first.Position, first.Position) : default;
         foreach (var vertex in vertices)
             Bounds = Bounds.Including(vertex.Position);
     }
 
-    public ReadOnlySpan<MeshVertex> Vertices => vertices;
-    public ReadOnlySpan<int> Indices => indices;
+    public ReadOnlySpan<MeshVertex> Vertices => _vertices;
+    public ReadOnlySpan<int> Indices => _indices;
     public Bounds Bounds { get; }
 
     static Mesh OfFaces(params Vector3[] normals)
