@@ -11,7 +11,11 @@ static class BakeCommand
         var sounds = new Command("sounds", "Synthesises content/sounds from the recipes in tools/sound/recipes.");
         sounds.SetAction(_ => SoundBaker.BakeAll(Console.Out));
 
+        var portraits = new Command("portraits", "Photographs the hero's skins for the shop, into content/sprites/skins.");
+        portraits.SetAction(_ => PortraitBaker.BakeAll());
+
         var bake = new Command("bake", "Makes binary content from its sources; all of it, unless one kind is named.") { sounds };
+        bake.Add(portraits);
         bake.SetAction(_ => bake.Subcommands.Max(kind => kind.Parse([]).Invoke()));
         return bake;
     }

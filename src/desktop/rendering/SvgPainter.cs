@@ -25,7 +25,16 @@ static class SvgPainter
     }
 
     /// <summary>Reading the file takes far longer than painting it, and is done only once.</summary>
-    public static SKPicture Parsed(Sprite sprite) => Pictures.GetOrAdd(sprite.Path, path => new(() => Parse(path))).Value;
+    public static SKPicture Parsed(Sprite sprite) =>
+        Pictures.GetOrAdd(sprite.Path, path => new(() => sprite.IsBaked ? Decode(path) : Parse(path))).Value;
+
+    static SKPicture Decode(string path)
+    {
+        using var image = SKImage.FromEncodedData(path) ?? throw new InvalidDataException($"{path} is not a picture.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(image.Info.Rect).DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        return recorder.EndRecording();
+    }
 
     static SKPicture Parse(string path)
     {

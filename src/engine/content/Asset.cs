@@ -5,10 +5,10 @@ namespace Silkline.Engine;
 /// never changed. The class loads itself with <c>static T Load(AssetFile)</c>, or else is read as YAML.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
-public sealed class AssetAttribute(string folder, string extension = ".yaml") : Attribute
+public sealed class AssetAttribute(string folder, params string[] extensions) : Attribute
 {
     public string Folder => folder;
-    public string Extension => extension;
+    public string[] Extensions { get; } = extensions is [] ? [".yaml"] : extensions;
 }
 
 /// <param name="Name">The path below the asset's folder, without the extension.</param>

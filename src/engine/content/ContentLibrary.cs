@@ -54,7 +54,7 @@ public sealed class ContentLibrary
         List<string> errors = [];
 
         // Where several types share a folder, only a setting that names a file can tell which type it is.
-        foreach (var sharers in _assetTypes.GroupBy(type => (Home(type).Folder, Home(type).Extension)).Where(g => g.Count() == 1))
+        foreach (var sharers in _assetTypes.GroupBy(type => (Home(type).Folder, Home(type).Extensions[0])).Where(g => g.Count() == 1))
         {
             foreach (var file in FilesOf(sharers.First()))
             {
@@ -96,7 +96,7 @@ public sealed class ContentLibrary
     })).Value;
 
     AssetFile RequireFile(Type type, string name, ContentNode? askedAt) =>
-        FindFile(type, name, askedAt) ?? throw Error(askedAt, $"There is no {Home(type).Folder}/{name}{Home(type).Extension}.");
+        FindFile(type, name, askedAt) ?? throw Error(askedAt, $"There is no {Home(type).Folder}/{name}{Home(type).Extensions[0]}.");
 
     AssetFile? FindFile(Type type, string name, ContentNode? askedAt)
     {
@@ -116,10 +116,11 @@ public sealed class ContentLibrary
     {
         var home = Home(type);
         var folder = Path.Combine(Root, home.Folder);
-        var paths = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + home.Extension, SearchOption.AllDirectories) : [];
+        var paths = Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
         return [.. paths
+            .Where(path => home.Extensions.Contains(Path.GetExtension(path)))
             .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
             .Order(StringComparer.Ordinal)
-            .Select(path => new AssetFile(this, path[..^home.Extension.Length], $"{home.Folder}/{path}"))];
+            .Select(path => new AssetFile(this, Path.ChangeExtension(path, null), $"{home.Folder}/{path}"))];
     });
 }

@@ -6,16 +6,26 @@ namespace Silkline.Engine;
 /// <summary>
 /// An SVG picture, which the renderer paints at whatever size it is shown. Its size is that of its <c>viewBox</c>.
 /// <c>data-slice="left top right bottom"</c> (or one number) on the root marks the borders that keep their size when it stretches.
+/// A picture that the tools bake from a model is a WebP with transparency instead.
 /// </summary>
-[Asset("sprites", ".svg")]
+[Asset("sprites", ".svg", BakedExtension)]
 public sealed class Sprite : Texture
 {
     /// <summary>How many of a sprite's pixels make one unit of the world, at its natural size.</summary>
     public const float PixelsPerUnit = 100;
 
+    public const string BakedExtension = ".webp";
+
     Sprite(string path)
     {
         Path = path;
+        if (IsBaked)
+        {
+            Size = SizeOfWebP(path);
+            Middle = new Rect(Vector2.Zero, Size);
+            return;
+        }
+
         using var reader = XmlReader.Create(File.OpenRead(path), new XmlReaderSettings { CloseInput = true });
         reader.MoveToContent();
         Size = Numbers(reader.GetAttribute("viewBox")) is [0, 0, > 0 and var width, > 0 and var height]
@@ -38,6 +48,8 @@ public sealed class Sprite : Texture
     /// <summary>The part that stretches, in pixels from the lower left.</summary>
     public Rect Middle { get; }
 
+    public bool IsBaked => Path.EndsWith(BakedExtension, StringComparison.Ordinal);
+
     public bool IsSliced => Middle.Size != Size;
 
     public Vector2 WorldSize => Size / PixelsPerUnit;
@@ -52,6 +64,19 @@ public sealed class Sprite : Texture
         {
             throw file.Error(failure.Message);
         }
+    }
+
+    /// <summary>The extended header, which transparency calls for, ends with the width and the height, less one, in 24 bits each.</summary>
+    static Vector2 SizeOfWebP(string path)
+    {
+        using var file = File.OpenRead(path);
+        Span<byte> header = stackalloc byte[30];
+        file.ReadExactly(header);
+        if (!header[8..].StartsWith("WEBPVP8X"u8))
+            throw new FormatException("A baked sprite must be a WebP with transparency.");
+        return new Vector2(Side(header[24..]), Side(header[27..]));
+
+        static int Side(ReadOnlySpan<byte> bytes) => 1 + (bytes[0] | bytes[1] << 8 | bytes[2] << 16);
     }
 
     static float[] Numbers(string? text) => Array.ConvertAll(

@@ -1,0 +1,96 @@
+using SkiaSharp;
+
+namespace Silkline.Tools;
+
+/// <summary>Photographs the hero in each skin: the shop's tiles, locked and unlocked, and the figures of the skin offer.</summary>
+static class PortraitBaker
+{
+    const int Quality = 88;
+    const float TileCorner = 40;
+    const float TileBorder = 9;
+
+    /// <summary>Pictures are taken this much larger and scaled down, for smoother edges.</summary>
+    const int Oversampling = 2;
+
+    static readonly Vector2 TileSize = new(280, 336);
+    static readonly Vector2 FigureSize = new(700, 840);
+    static readonly Rect LockArea = new(188, 240, 264, 316);
+    static readonly Color LockedCloth = Color.Parse("8b85a6");
+    static readonly Color[] Cloths = [.. "ffbe26 5fc8f0 9b7bf5 ff8fb0 7be04f".Split(' ').Select(Color.Parse)];
+    static readonly SKColor Ink = new(0x1b, 0x14, 0x33);
+
+    public static void BakeAll()
+    {
+        using var studio = new Studio();
+        for (var id = 1; id <= Constants.HeroSkinCount; id++)
+        {
+            using var game = new Playtest();
+            var hero = game.Spawn($$"""
+                turn: [0, 155, 0]
+                Animator: { controller: hero }
+                ModelRenderer: { model: hero, material: hero_{{id}} }
+                Outline: {}
+                children: [{ use: skeleton, name: Rig }]
+                """);
+            game.Frames();
+            var animator = hero.Require<Animator>();
+            animator.Show(animator.FindClip("Ground Idle")!, 0);
+
+            Save($"tile_{id}", Tile(studio, game.Stage, Cloths[(id - 1) % Cloths.Length], locked: false));
+            Save($"locked_{id}", Tile(studio, game.Stage, LockedCloth, locked: true));
+            if (Constants.ShowSkinAlertSkinIds.Contains(id))
+                Save($"figure_{id}", Figure(studio, game.Stage));
+        }
+    }
+
+    static SKBitmap Tile(Studio studio, Stage stage, Color cloth, bool locked)
+    {
+        var list = stage.Draw(new View(new Vector2(0, 0.56f), HalfHeight: 0.4f, TileSize * Oversampling));
+        list.Background = cloth;
+        var rays = Rect.Around(new Vector2(0, 0.66f), new Vector2(1.3f));
+        list.World.Image(Sprite("ui/rays"), rays, Matrix4x4.CreateTranslation(0, 0, 2), Color.White with { A = locked ? 0.3f : 0.7f });
+        if (locked)
+            list.Ui.Image(Sprite("ui/icon_lock"), LockArea, Matrix4x4.CreateScale(Oversampling), Color.White);
+        using var shot = studio.Shoot(list);
+
+        var tile = new SKBitmap(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(tile);
+        using var paint = new SKPaint { Color = Ink, IsAntialias = true };
+        var card = new SKRoundRect(tile.Info.Rect, TileCorner * Oversampling);
+        canvas.Clear();
+        canvas.DrawRoundRect(card, paint);
+        card.Deflate(TileBorder * Oversampling, TileBorder * Oversampling);
+        canvas.ClipRoundRect(card, antialias: true);
+        canvas.DrawBitmap(shot, 0, 0, SKSamplingOptions.Default);
+        return tile;
+    }
+
+    /// <summary>The renderer's pictures are opaque, so the figure is cut out by how it differs before black and before white.</summary>
+    static SKBitmap Figure(Studio studio, Stage stage)
+    {
+        var list = stage.Draw(new View(new Vector2(0, 0.46f), HalfHeight: 0.52f, FigureSize * Oversampling));
+        list.Background = Color.Black;
+        using var onBlack = studio.Shoot(list);
+        list.Background = Color.White;
+        using var onWhite = studio.Shoot(list);
+
+        var figure = new SKBitmap(onBlack.Width, onBlack.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = figure.GetPixelSpan();
+        var white = onWhite.GetPixelSpan();
+        onBlack.GetPixelSpan().CopyTo(pixels);
+        for (var i = 0; i < pixels.Length; i += 4)
+            pixels[i + 3] = (byte)(byte.MaxValue - (white[i] - pixels[i]));
+        return figure;
+    }
+
+    static Sprite Sprite(string name) => Playtest.Content.Load<Sprite>(name);
+
+    static void Save(string name, SKBitmap picture)
+    {
+        var size = new SKSizeI(picture.Width / Oversampling, picture.Height / Oversampling);
+        using var large = picture;
+        using var small = large.Resize(size, new SKSamplingOptions(SKFilterMode.Linear));
+        using var encoded = small.Encode(SKEncodedImageFormat.Webp, Quality);
+        File.WriteAllBytes(Repository.PathTo($"content/sprites/skins/{name}{Engine.Sprite.BakedExtension}"), encoded.ToArray());
+    }
+}
