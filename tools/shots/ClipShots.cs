@@ -58,9 +58,9 @@ sealed class ClipShots : IShots
             Outline: {}
             children: [{ use: skeleton }]
             """).Require<Animator>();
+        var (hips, hand) = (animator.Object.Find("Root_M")!, animator.Object.Find("Wrist_R"));
         if (prop is not null)
-            game.Spawn($"{{ at: [0, -0.045, 0], ModelRenderer: {{ model: {prop} }}, Outline: {{}} }}", animator.Object.Find("Wrist_R"));
-        var hips = animator.Object.Find("Root_M")!;
+            game.Spawn($"{{ at: [0, -0.045, 0], ModelRenderer: {{ model: {prop} }}, Outline: {{}} }}", hand);
         var surface = SceneObject.Create("Surface").Add<Surface>();
         game.Frames();
 

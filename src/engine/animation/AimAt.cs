@@ -1,6 +1,6 @@
 namespace Silkline.Engine;
 
-/// <summary>Bends the spine and raises the arms, on top of the animation, until the gun in the right hand points at a target.</summary>
+/// <summary>Turns the animated spine and arms until the gun in the right hand points at a target.</summary>
 public sealed class AimAt : Component
 {
     /// <summary>Of the turn that is still needed, each of the two spine bones takes this much; the arms take the rest.</summary>
@@ -37,31 +37,33 @@ public sealed class AimAt : Component
     {
         if (Weight <= 0 || !Target.Exists() || _animator is not { IsPosing: true, Skeleton: var skeleton })
             return;
-        var gun = Gun ?? skeleton.RightWrist;
+        var (left, right) = (skeleton.LeftArm, skeleton.RightArm);
+        var gun = Gun ?? right.End;
         var offset = Target.Position - skeleton.Chest.Position;
         var target = skeleton.Chest.Position + offset.Direction() * Math.Max(offset.Length(), NearestTarget);
         var resting = gun.Rotation.Rotate(Axis);
-        var grip = skeleton.RightWrist.ToLocal(skeleton.LeftWrist.Position);
+        var grip = right.End.ToLocal(left.End.Position);
 
-        TurnBy(skeleton.Spine, Quaternion.Slerp(Quaternion.Identity, TurnNeeded(), SpineShare));
-        TurnBy(skeleton.Chest, Quaternion.Slerp(Quaternion.Identity, TurnNeeded(), SpineShare));
+        TurnBy(skeleton.Spine, Part(TurnNeeded(), SpineShare));
+        TurnBy(skeleton.Chest, Part(TurnNeeded(), SpineShare));
         for (var pass = 0; pass < ArmPasses; pass++)
         {
             var turn = TurnNeeded();
-            TurnBy(skeleton.LeftShoulder, turn);
-            TurnBy(skeleton.RightShoulder, turn);
-            TurnBy(skeleton.Head, Quaternion.Slerp(Quaternion.Identity, turn, HeadShare));
+            TurnBy(left.Upper, turn);
+            TurnBy(right.Upper, turn);
+            TurnBy(skeleton.Head, Part(turn, HeadShare));
         }
-        var shoulder = skeleton.LeftShoulder.Position;
-        var backToGrip = Rotations.Between(skeleton.LeftWrist.Position - shoulder, skeleton.RightWrist.ToWorld(grip) - shoulder);
-        TurnBy(skeleton.LeftShoulder, backToGrip);
+        var shoulder = left.Upper.Position;
+        TurnBy(left.Upper, Rotations.Between(left.End.Position - shoulder, right.End.ToWorld(grip) - shoulder));
 
         Quaternion TurnNeeded()
         {
-            var wanted = Quaternion.Slerp(Quaternion.Identity, Rotations.Between(resting, target - gun.Position), Math.Min(Weight, 1));
+            var wanted = Part(Rotations.Between(resting, target - gun.Position), Math.Min(Weight, 1));
             return Rotations.Between(gun.Rotation.Rotate(Axis), wanted.Rotate(resting));
         }
     }
+
+    static Quaternion Part(Quaternion turn, float share) => Quaternion.Slerp(Quaternion.Identity, turn, share);
 
     static void TurnBy(SceneObject bone, Quaternion turn) => bone.Rotation = turn * bone.Rotation;
 }

@@ -40,11 +40,9 @@ public sealed class AnimationClip
         ref readonly var from = ref _keys[next - 1];
         ref readonly var to = ref _keys[next];
         var progress = to.Ease.Apply((time - from.Time) / (to.Time - from.Time));
-        return skeleton.IsMirrored
-            ? skeleton.Blend(skeleton.Settle(from.Mirrored), skeleton.Settle(to.Mirrored), progress)
-            : skeleton.Blend(skeleton.Settle(from.Pose), skeleton.Settle(to.Pose), progress);
+        return skeleton.Blend(skeleton.Settle(from.Pose), skeleton.Settle(to.Pose), progress);
     }
 
     /// <param name="Ease">How the body comes to this key from the one before.</param>
-    internal readonly record struct Key(float Time, Ease Ease, Pose Pose, Pose Mirrored);
+    internal readonly record struct Key(float Time, Ease Ease, Pose Pose);
 }

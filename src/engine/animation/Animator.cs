@@ -64,6 +64,9 @@ public sealed class Animator : Component
         Advance(clip, time);
     }
 
+    // Before anyone with bones of the same names can be picked up.
+    protected override void OnWake() => _skeleton = Skeleton;
+
     private protected override void OnAnimate()
     {
         if (Clip is { } clip)

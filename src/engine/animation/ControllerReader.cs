@@ -56,8 +56,7 @@ sealed class ControllerReader(ContentReader reader)
             }
             if (!Eases.TryGetValue(words.ElementAtOrDefault(1) ?? "", out var ease))
                 throw labelNode.Error($"'{words[1]}' is not an ease: use linear, in, out or back.");
-            var draft = ReadPose(pose);
-            keys.Add(new AnimationClip.Key(time, ease, draft.ToPose(), draft.Mirrored().ToPose()));
+            keys.Add(new AnimationClip.Key(time, ease, ReadPose(pose).ToPose()));
         }
         if (keys.Count < 2)
             throw node.Error($"'{name}' needs at least two keys.");

@@ -15,6 +15,9 @@ sealed class Limb(SceneObject upper, SceneObject lower, SceneObject end, float s
     readonly float _jointWay = isArm ? -1 : 1;
 
     public bool IsArm => isArm;
+    public SceneObject Upper { get; } = upper;
+    public SceneObject Lower { get; } = lower;
+    public SceneObject End { get; } = end;
 
     /// <summary>Where the limb joins the chest or the hips, in that bone's space.</summary>
     public Vector3 Socket { get; } = upper.LocalPosition;
@@ -27,34 +30,35 @@ sealed class Limb(SceneObject upper, SceneObject lower, SceneObject end, float s
     public void Settle(ref LimbPose pose, Vector3 origin, Quaternion body)
     {
         if (pose.Pin > 0)
-            pose.Angles = Vector3.Lerp(pose.Angles, AnglesToReach(Quaternion.Conjugate(body).Rotate(pose.Place - origin)), pose.Pin);
+        {
+            var reaching = AnglesToReach(Quaternion.Conjugate(body).Rotate(pose.Place - origin));
+            pose.Angles = Vector3.Lerp(pose.Angles, reaching, pose.Pin);
+        }
         pose.Angles.Z = Math.Clamp(pose.Angles.Z, 0, MaxBend);
 
         var upperRotation = body * UpperRotation(pose);
         var lowerRotation = upperRotation * JointRotation(pose);
         if (pose.Pin < 1)
         {
-            pose.Place = origin - upperRotation.Rotate(Vector3.UnitY) * _upperLength - lowerRotation.Rotate(Vector3.UnitY) * _lowerLength;
+            pose.Place = origin + upperRotation.Rotate(Lower.LocalPosition) + lowerRotation.Rotate(End.LocalPosition);
             pose.EndPlaced = Quaternion.Lerp(lowerRotation * pose.EndLocal, pose.EndPlaced, pose.Pin);
         }
         pose.EndLocal = Quaternion.Conjugate(lowerRotation) * pose.EndPlaced;
     }
 
-    /// <summary>Turns the bones to a settled pose; <paramref name="body"/> is the body's rotation seen from the limb's parent.</summary>
-    public void Show(in LimbPose pose, Quaternion body)
-    {
-        upper.LocalRotation = body * UpperRotation(pose);
-        lower.LocalRotation = JointRotation(pose);
-        end.LocalRotation = pose.EndLocal;
-    }
+    /// <summary>For a settled pose, given the body's rotation as seen from the limb's parent.</summary>
+    public (Quaternion Upper, Quaternion Lower, Quaternion End) RotationsIn(in LimbPose pose, Quaternion body) =>
+        (body * UpperRotation(pose), JointRotation(pose), pose.EndLocal);
 
     Vector3 AnglesToReach(Vector3 offset)
     {
         var swing = float.RadiansToDegrees(MathF.Atan2(offset.Z, -offset.Y));
         var spread = MathF.Atan2(offset.X * side, MathF.Sqrt(offset.Y * offset.Y + offset.Z * offset.Z));
-        var cosine = (offset.LengthSquared() - _upperLength * _upperLength - _lowerLength * _lowerLength) / (2 * _upperLength * _lowerLength);
+        var cosine = (offset.LengthSquared() - _upperLength * _upperLength - _lowerLength * _lowerLength)
+            / (2 * _upperLength * _lowerLength);
         var bend = MathF.Acos(Math.Clamp(cosine, -1, 1));
-        return new Vector3(swing < MaxBackSwing ? swing + 360 : swing, float.RadiansToDegrees(spread), float.RadiansToDegrees(bend));
+        swing += swing < MaxBackSwing ? 360 : 0;
+        return new Vector3(swing, float.RadiansToDegrees(spread), float.RadiansToDegrees(bend));
     }
 
     Quaternion UpperRotation(in LimbPose pose)

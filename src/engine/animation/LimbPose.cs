@@ -6,7 +6,7 @@ namespace Silkline.Engine;
 /// </summary>
 struct LimbPose
 {
-    /// <summary>The swing and spread of the line from the limb's root to its end, and the bend of the joint between them.</summary>
+    /// <summary>The swing and spread of the line from the limb's socket to its end, and the bend of its joint.</summary>
     public Vector3 Angles;
 
     /// <summary>Degrees by which the elbow or knee points outwards.</summary>

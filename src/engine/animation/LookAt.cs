@@ -7,7 +7,7 @@ public sealed class LookAt : Component
 {
     const float TurnSeconds = 0.15f;
     const float MaxYaw = 95;
-    const float MaxPitch = 55;
+    const float MaxPitch = 42;
 
     /// <summary>The gaze leans towards the camera: the face stays in view, and a look behind goes round by the front.</summary>
     static readonly Vector3 TowardsCamera = new(0, 0, -0.45f);

@@ -3,7 +3,7 @@ namespace Silkline.Engine;
 /// <summary>A pose as it is written: only the channels that it names, so that it can be laid over another.</summary>
 sealed class PoseDraft
 {
-    /// <summary>What each channel's numbers are multiplied by in a mirror, and how many it takes. Limbs count outwards already.</summary>
+    /// <summary>What a mirror multiplies each of a channel's numbers by. Limbs count outwards, and only change sides.</summary>
     static readonly Dictionary<string, float[]> BodyChannels = new()
     {
         ["turn"] = [-1],

@@ -3,7 +3,7 @@ namespace Silkline.Engine;
 /// <summary>One character's bone objects, found by name and measured in the bind pose.</summary>
 sealed class Skeleton
 {
-    /// <summary>Flips go round this point: a tucked body's middle, and half-way from a character's feet to a ceiling it holds.</summary>
+    /// <summary>Flips go round here: a tucked body's middle, and half-way up to a ceiling that it hangs from.</summary>
     static readonly Vector3 FlipPivot = new(0, 0.3f, 0);
 
     readonly SceneObject _rig;
@@ -15,12 +15,10 @@ sealed class Skeleton
         _root = Bone("Root_M");
         _rig = _root.Parent!;
         (Spine, Chest, Neck, Head) = (Bone("Spine_M"), Bone("Chest_M"), Bone("Neck_M"), Bone("Head_M"));
-        (LeftShoulder, LeftWrist) = (Bone("Shoulder_L"), Bone("Wrist_L"));
-        (RightShoulder, RightWrist) = (Bone("Shoulder_R"), Bone("Wrist_R"));
         _limbs =
         [
-            new Limb(LeftShoulder, Bone("Elbow_L"), LeftWrist, side: -1, isArm: true),
-            new Limb(RightShoulder, Bone("Elbow_R"), RightWrist, side: 1, isArm: true),
+            new Limb(Bone("Shoulder_L"), Bone("Elbow_L"), Bone("Wrist_L"), side: -1, isArm: true),
+            new Limb(Bone("Shoulder_R"), Bone("Elbow_R"), Bone("Wrist_R"), side: 1, isArm: true),
             new Limb(Bone("Hip_L"), Bone("Knee_L"), Bone("Ankle_L"), side: -1, isArm: false),
             new Limb(Bone("Hip_R"), Bone("Knee_R"), Bone("Ankle_R"), side: 1, isArm: false),
         ];
@@ -34,28 +32,23 @@ sealed class Skeleton
     public SceneObject Neck { get; }
     public SceneObject Head { get; }
 
-    // The bones that play these parts, which are the other arm's while mirrored.
-    public SceneObject LeftShoulder { get; private set; }
-    public SceneObject LeftWrist { get; private set; }
-    public SceneObject RightShoulder { get; private set; }
-    public SceneObject RightWrist { get; private set; }
-
+    /// <summary>Poses are worked out as written, and reflected only on their way to the bones.</summary>
     public bool IsMirrored { get; private set; }
 
-    public bool ShowsLeftSide => CameraSide(Quaternion.Identity) < 0;
+    public Limb LeftArm => Playing(0);
+    public Limb RightArm => Playing(1);
+
+    public bool ShowsLeftSide => _rig.Right.Z > 0;
 
     public void ChangeHands()
     {
         IsMirrored = !IsMirrored;
-        (LeftShoulder, LeftWrist, RightShoulder, RightWrist) = (RightShoulder, RightWrist, LeftShoulder, LeftWrist);
-        SceneObject[] held = [.. LeftWrist.Children, .. RightWrist.Children];
+        SceneObject[] held = [.. LeftArm.End.Children, .. RightArm.End.Children];
         foreach (var thing in held)
         {
             var (place, turn, scale) = (thing.LocalPosition, thing.LocalRotation, thing.LocalScale);
-            thing.SetParent(thing.Parent == LeftWrist ? RightWrist : LeftWrist);
-            thing.LocalPosition = place with { X = -place.X };
-            thing.LocalRotation = turn with { Y = -turn.Y, Z = -turn.Z };
-            thing.LocalScale = scale;
+            thing.SetParent(thing.Parent == LeftArm.End ? RightArm.End : LeftArm.End);
+            (thing.LocalPosition, thing.LocalRotation, thing.LocalScale) = (Reflect(place), Reflect(turn), scale);
         }
     }
 
@@ -84,18 +77,34 @@ sealed class Skeleton
         var head = Yaw(pose.Cheat.Y * side) * Rotations.Euler(pose.Head);
         var (spine, neck) = (Halfway(hips, chest), Halfway(chest, head));
 
-        _root.LocalPosition = FlipPivot + frame.Rotate(pose.At - FlipPivot) + Vector3.UnitY * pose.Lift;
-        _root.LocalRotation = frame * Yaw(pose.Cheat.X * side) * hips;
-        Spine.LocalRotation = Quaternion.Conjugate(hips) * spine;
-        Chest.LocalRotation = Quaternion.Conjugate(spine) * chest;
-        Neck.LocalRotation = Quaternion.Conjugate(chest) * neck;
-        Head.LocalRotation = Quaternion.Conjugate(neck) * head;
+        _root.LocalPosition = AsShown(FlipPivot + frame.Rotate(pose.At - FlipPivot) + Vector3.UnitY * pose.Lift);
+        Turn(_root, frame * Yaw(pose.Cheat.X * side) * hips);
+        Turn(Spine, Quaternion.Conjugate(hips) * spine);
+        Turn(Chest, Quaternion.Conjugate(spine) * chest);
+        Turn(Neck, Quaternion.Conjugate(chest) * neck);
+        Turn(Head, Quaternion.Conjugate(neck) * head);
         for (var i = 0; i < _limbs.Length; i++)
-            _limbs[i].Show(pose.Limbs[i], Quaternion.Conjugate(_limbs[i].IsArm ? chest : hips));
+        {
+            var (upper, lower, end) = _limbs[i].RotationsIn(pose.Limbs[i], Quaternion.Conjugate(_limbs[i].IsArm ? chest : hips));
+            Turn(Playing(i).Upper, upper);
+            Turn(Playing(i).Lower, lower);
+            Turn(Playing(i).End, end);
+        }
     }
 
-    /// <summary>1 when the camera sees the body's right side, -1 when its left, and 0 from the front or the back.</summary>
-    float CameraSide(Quaternion frame) => -(_rig.Rotation * frame).Rotate(Vector3.UnitX).Z;
+    /// <summary>The limb that plays a pose's limb: its opposite number while mirrored.</summary>
+    Limb Playing(int limb) => _limbs[IsMirrored ? limb ^ 1 : limb];
+
+    void Turn(SceneObject bone, Quaternion rotation) => bone.LocalRotation = IsMirrored ? Reflect(rotation) : rotation;
+
+    Vector3 AsShown(Vector3 vector) => IsMirrored ? Reflect(vector) : vector;
+
+    /// <summary>1 when the camera sees the pose's right side, -1 when its left, and 0 from the front or the back.</summary>
+    float CameraSide(Quaternion frame) => -_rig.Rotation.Rotate(AsShown(frame.Rotate(Vector3.UnitX))).Z;
+
+    static Vector3 Reflect(Vector3 vector) => vector with { X = -vector.X };
+
+    static Quaternion Reflect(Quaternion rotation) => rotation with { Y = -rotation.Y, Z = -rotation.Z };
 
     static Quaternion Frame(in Pose pose) => Yaw(pose.Turn) * Rotations.About(Vector3.UnitX, pose.Flip) * Yaw(pose.Twist);
 

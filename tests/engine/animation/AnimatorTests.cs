@@ -92,9 +92,10 @@ public sealed class AnimatorTests : IDisposable
 
         Vector3 TipOfBat(float yaw)
         {
-            puppet.Animator.CrossFade("Attack", 0, restart: true);
+            puppet.Animator.Show(puppet.Animator.Controller!.FirstClip!, 0);
+            puppet.Animator.CrossFade("Attack", 1);
             puppet.Root.Rotation = Rotations.Euler(0, yaw, 0);
-            _game.Run(0.3f);
+            _game.Run(0.1f);
             return bat.ToWorld(new Vector3(0, 0, 0.4f));
         }
     }

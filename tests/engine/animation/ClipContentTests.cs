@@ -94,11 +94,11 @@ public class ClipContentTests
     static (float Gap, string Bone, float Time) Nearest(Puppet puppet, AnimationClip clip, float time)
     {
         puppet.Animator.Show(clip, time);
-        return Body.Min(ball => (Clearance(puppet.Root.ToLocal(puppet[ball.Bone].ToWorld(ball.At))) - ball.Radius, ball.Bone, time));
+        return Body.Min(ball => (Clearance(puppet[ball.Bone].ToWorld(ball.At)) - ball.Radius, ball.Bone, time));
 
         float Clearance(Vector3 point) => clip.FootingAt(time) switch
         {
-            Footing.Wall => 0.22f - point.Z,
+            Footing.Wall => 0.22f - puppet.Root.ToLocal(point).Z,
             Footing.Ceiling => 0.6f - point.Y,
             Footing.Ground => point.Y,
             _ => float.PositiveInfinity,
