@@ -12,7 +12,7 @@ sealed class TweenState
     public Vector4? From { get; set; }
     public Vector4 To { get; set; }
     public float Duration { get; set; }
-    public float Elapsed { get; set; }
+    public double Elapsed { get; set; }
     public Ease Ease { get; set; } = Ease.OutQuad;
     public Curve? Curve { get; set; }
     public Action? Completion { get; set; }
@@ -71,7 +71,7 @@ sealed class TweenRunner
             state.From ??= state.Channel.Read(state.Target);
             state.Elapsed += delta;
             var done = state.Elapsed >= state.Duration - Slack;
-            var t = done ? 1 : state.Elapsed / state.Duration;
+            var t = done ? 1 : (float)state.Elapsed / state.Duration;
             state.Channel.Write(state.Target, state.From.Value, state.To, state.Curve?.Evaluate(t) ?? state.Ease.Apply(t));
             if (!done)
                 return;

@@ -18,7 +18,7 @@ public class RoutineTests
     }
 
     [Theory]
-    [InlineData("nothing", "inner outer step")]
+    [InlineData("nothing", "inner step outer")]
     [InlineData("cancel", "step")]
     [InlineData("destroy inner", "")]
     [InlineData("destroy outer", "inner step")]

@@ -18,7 +18,7 @@ public class Probe : Component
     public async Routine After(Func<Routine> inner, string note)
     {
         await inner();
-        Log.Info(note);
+        await Say(note, 0);
     }
 
     public async Routine Say(string note, float delay, CancelToken token = default)
