@@ -11,6 +11,7 @@ static class Program
             BakeCommand.Create(),
             CheckCommand.Create(),
             ClipShots.CreateCommand(),
+            PlayCommand.Create(),
             LookCommand.Create(),
             ShotsCommand.Create(),
         };

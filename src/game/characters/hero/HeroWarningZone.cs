@@ -1,0 +1,23 @@
+namespace Silkline.Characters;
+
+/// <summary>A flying weapon that can tell whether it is a danger to a hero who stands nearby.</summary>
+public interface IThreat
+{
+    bool Threatens(Hero hero);
+}
+
+/// <summary>The trigger around the hero that raises the danger warning when something deadly flies in.</summary>
+public sealed class HeroWarningZone : Component
+{
+    [Setting] Hero hero = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag is Tags.Bomb or Tags.Bullet or Tags.HelicopterWeapon
+            && other.Object.Get<IThreat>()?.Threatens(hero) != false
+            && !hero.IsActiveCollisionWarning())
+        {
+            hero.SetCollisionWarning(true);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using Silkline.Manager;
+using Silkline.Managers;
+using Silkline.Utils;
+using Silkline.Weapons;
+
+namespace Silkline.Characters.Enemies;
+
+/// <summary>Free at first, then perhaps tied up, then dead: by the hero's touch, unless a kind says otherwise.</summary>
+public abstract class Enemy : Character
+{
+    const float BubbleTime = 1.5f;
+    const float KickForce = 10000;
+    const float KickRadius = 10;
+    const long KickVibration = 50;
+    const float SameRotation = 0.999999f;
+
+    static readonly Vector3 CombatTextOffset = new(0, 1.5f, -2);
+
+    [Setting] protected EnemyWeapon? enemyWeapon;
+    [Setting] protected FloatingText? attackFloatingText;
+    [Setting] protected FloatingText? attentionFloatingText;
+
+    /// <summary>None, or the facings for <see cref="IsFlip"/> false and true.</summary>
+    [Setting] protected Quaternion[] faceRotations = [];
+
+    /// <summary>Raised by the kinds whose attack lasts a while.</summary>
+    public event Action<Enemy>? StartAttack;
+
+    public event Action<Enemy>? EndAttack;
+
+    protected EnemyType Type { get; set; }
+    protected bool IsFlip { get; set; }
+
+    /// <param name="onAttackComplete">Called at the moment the blow lands, so that the zone can decide whether it hits.</param>
+    public abstract void Attack(Hero? hero, Action? onAttackComplete);
+
+    public virtual bool IsFree() => !isDead && !isTiedUp;
+
+    public virtual bool IsAvailableToTarget() => true;
+
+    public Routine Attention() => ShowFloatingText(attentionFloatingText, FloatingTextType.Attention);
+
+    public virtual Routine OnSuccessfulAttack() => ShowFloatingText(attackFloatingText, FloatingTextType.Hit);
+
+    public virtual Routine OnMissingAttack() => ShowFloatingText(attackFloatingText, FloatingTextType.Miss);
+
+    /// <summary>Decides, as the silk shot starts, whether it ties this enemy up.</summary>
+    public virtual void CheckToSetTiedUp(Hero hero) => isTiedUp = true;
+
+    /// <summary>The reaction to the first bullet.</summary>
+    /// <param name="longTime">A volley follows.</param>
+    public virtual async Routine AffectBySilkBullets(bool longTime)
+    {
+        Animator.Controller = CharacterManager.Instance.characterData.tiedUpAnimatorController;
+        EnableRope(true);
+        await ChangeAndWaitAnimationState(GetHitBySilkBulletsState(longTime));
+        ChangeAnimationState("TiedUp");
+    }
+
+    /// <summary>The reaction to a bullet that didn't tie this enemy up.</summary>
+    public virtual void CounterSilkBullets() { }
+
+    protected virtual string GetHitBySilkBulletsState(bool longTime)
+    {
+        if (CharacterManager.Instance.currentHero.IfExists() is not { } hero)
+            return "HitFront";
+        var front = IsFlip == (hero.Position.X < Position.X);
+        return (longTime ? "Hits" : "Hit") + (front ? "Front" : "Back");
+    }
+
+    protected virtual void Flip(bool val)
+    {
+        IsFlip = val;
+        if (faceRotations.Length > 0)
+            Object.Rotation = faceRotations[val ? 1 : 0];
+    }
+
+    protected virtual async Routine ShowFloatingText(FloatingText floatingText)
+    {
+        floatingText.Object.SetActive(true);
+        await Wait(BubbleTime);
+        floatingText.Object.SetActive(false);
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        SetIsFlip();
+    }
+
+    protected override void OnCollision(Collision collision)
+    {
+        if (collision.Object.Tag != Tags.Player || isDead)
+            return;
+        SetDead();
+        AddAffectAfterHit(collision.Point);
+    }
+
+    protected override void Die()
+    {
+        base.Die();
+        attentionFloatingText?.Object.SetActive(false);
+        attackFloatingText?.Object.SetActive(false);
+        stunEffect?.SetActive(false);
+        enemyWeapon?.Drop();
+        SoundManager.Instance.PlaySfx(Sfx.Kick, 1);
+        _ = TimeManager.Instance.SlowMotionWhenCharacterDead();
+    }
+
+    /// <summary>Sends the body flying from a kick at the point.</summary>
+    protected void AddAffectAfterHit(Vector3 explosionPosition)
+    {
+        AddExplosionForceToRagDoll(KickForce, explosionPosition, KickRadius);
+        VfxManager.Instance.AddCombatText(Position + CombatTextOffset);
+        Vibration.Vibrate(KickVibration);
+    }
+
+    protected void UseSkin()
+    {
+        var registry = CharacterManager.Instance;
+        if ((registry.GetEnemySkins(Type)?.skin ?? Chance.Pick(registry.characterData.enemyMaterials, _ => true)) is { } skin)
+            Renderer?.Material = skin;
+    }
+
+    protected void RaiseStartAttack() => StartAttack?.Invoke(this);
+
+    protected void RaiseEndAttack() => EndAttack?.Invoke(this);
+
+    Routine ShowFloatingText(FloatingText? bubble, FloatingTextType type)
+    {
+        if (bubble is null)
+            return Routine.Finished;
+        bubble.type = type;
+        return ShowFloatingText(bubble);
+    }
+
+    void SetIsFlip() => IsFlip = faceRotations.Length > 0 && Quaternion.Dot(Object.Rotation, faceRotations[1]) > SameRotation;
+}

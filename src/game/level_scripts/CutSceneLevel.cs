@@ -1,0 +1,3 @@
+namespace Silkline.LevelScripts;
+
+public sealed class CutSceneLevel : LevelScript;

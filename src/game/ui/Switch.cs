@@ -1,0 +1,29 @@
+using Silkline.Manager;
+
+namespace Silkline.Ui;
+
+/// <summary>An on/off button. Its image is the "on" picture, which turns transparent to show an "off" picture behind it.</summary>
+public sealed class Switch : Component
+{
+    public delegate void OnChange(bool value);
+
+    bool _active = true;
+
+    public event OnChange? OnStatusChange;
+
+    protected override void OnWake() => Object.Require<UiButton>().Clicked += ChangeStatus;
+
+    public void SetActive(bool value)
+    {
+        _active = value;
+        Object.Require<UiImage>().SetAlpha(value ? 1 : 0);
+    }
+
+    /// <summary>The click comes after the listeners, so that the sound switch is heard turning on but not off.</summary>
+    public void ChangeStatus()
+    {
+        SetActive(!_active);
+        OnStatusChange?.Invoke(_active);
+        SoundManager.Instance.PlayClickSound();
+    }
+}

@@ -1,0 +1,28 @@
+using Silkline.Panels;
+
+namespace Silkline.Managers.Cheat;
+
+/// <summary>Opens any level. Its buttons are numbered in their order.</summary>
+public sealed class ChooseLevelsPanel : Panel
+{
+    protected override void OnWake()
+    {
+        foreach (var (index, item) in Object.GetAllInChildren<LevelItem>().Index())
+        {
+            item.SetPanel(this);
+            item.SetLevelId(index + 1);
+        }
+    }
+
+    public override void Show()
+    {
+        AimController.Instance.DisableAim();
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        AimController.Instance.DisableAim();
+        base.Hide();
+    }
+}

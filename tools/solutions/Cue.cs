@@ -1,0 +1,33 @@
+using Silkline.Characters;
+
+namespace Silkline.Tools;
+
+/// <summary>Something that a player can see, and wait for. All that is given must hold.</summary>
+sealed class Cue
+{
+    [Setting] string _of = "Hero";
+    [Setting] bool? _dead;
+    [Setting] bool? _shown;
+    [Setting] bool? _warned;
+    [Setting] string? _playing;
+
+    /// <summary>1 for +x, −1 for −x.</summary>
+    [Setting] int? _facing;
+
+    [Setting] float _leftOf = float.PositiveInfinity;
+    [Setting] float _rightOf = float.NegativeInfinity;
+    [Setting] float _below = float.PositiveInfinity;
+    [Setting] float _above = float.NegativeInfinity;
+
+    public bool HoldsIn(Playtest game)
+    {
+        var subject = _of == "Hero" ? game.Hero.Object : game.Find(_of);
+        var at = subject.Position;
+        return at.X < _leftOf && at.X > _rightOf && at.Y < _below && at.Y > _above
+            && (_dead is null || subject.Require<Character>().isDead == _dead)
+            && (_shown is null || subject.IsActive == _shown)
+            && (_warned is null || game.Hero.IsActiveCollisionWarning() == _warned)
+            && (_playing is null || subject.GetInChildren<Animator>()?.Clip?.Name == _playing)
+            && (_facing is null || MathF.Sign(subject.Forward.X) == _facing);
+    }
+}
