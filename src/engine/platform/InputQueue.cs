@@ -25,6 +25,9 @@ public sealed class InputQueue
     internal bool IsHeld { get; private set; }
     internal bool WentUp { get; private set; }
 
+    /// <summary>The latest press began on a <see cref="UiOverlay"/>.</summary>
+    internal bool IsTakenByOverlay { get; set; }
+
     public void Move(Vector2 to) => _events.Enqueue((Kind.Move, to));
 
     public void Press(Vector2 at) => _events.Enqueue((Kind.Press, at));

@@ -9,16 +9,16 @@ public static class Pointer
     /// <summary>Pixels moved since the last frame.</summary>
     public static Vector2 Movement => Stage.Current.Input.Movement;
 
-    public static bool WentDown => Stage.Current.Input.WentDown;
-    public static bool IsHeld => Stage.Current.Input.IsHeld;
-    public static bool WentUp => Stage.Current.Input.WentUp;
+    public static bool WentDown => Stage.Current.Input is { WentDown: true, IsTakenByOverlay: false };
+    public static bool IsHeld => Stage.Current.Input is { IsHeld: true, IsTakenByOverlay: false };
+    public static bool WentUp => Stage.Current.Input is { WentUp: true, IsTakenByOverlay: false };
 }
 
 /// <summary>The keyboard, which only the debug aids read.</summary>
 public static class Keys
 {
     /// <param name="key">A lower-case letter, a digit or a space.</param>
-    public static bool WentDown(char key) => Stage.Current.Input.KeyWentDown(key);
+    public static bool WentDown(char key) => !Stage.Current.IsHeld && Stage.Current.Input.KeyWentDown(key);
 }
 
 public static class Screen

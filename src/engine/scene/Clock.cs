@@ -56,11 +56,11 @@ sealed class Timekeeper
     /// </summary>
     public float StepsOwed { get; private set; }
 
-    public void BeginFrame(float seconds)
+    public void BeginFrame(float seconds, bool held)
     {
         Frame++;
         RealDelta = Math.Clamp(seconds, 0, LongestFrame);
-        Delta = RealDelta * Scale;
+        Delta = held ? 0 : RealDelta * Scale;
         RealElapsed += RealDelta;
         Elapsed += Delta;
         StepsOwed += Delta / FixedStep;

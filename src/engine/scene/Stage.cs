@@ -8,6 +8,7 @@ public sealed partial class Stage : IDisposable
     readonly List<SceneObject> _doomedObjects = [];
     readonly List<Component> _doomedComponents = [];
     readonly Stack<List<Component>> _spareLists = [];
+    int _holds;
     PhysicsWorld? _physics;
 
     public Stage(Platform platform)
@@ -30,6 +31,10 @@ public sealed partial class Stage : IDisposable
     public Vector2 ScreenSize { get; set; }
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>An overlay has the screen. Frames and real time go on for its sake, but the game stands still.</summary>
+    public bool IsHeld => _holds > 0;
+
     public IReadOnlyList<SceneObject> Objects => TopLevel;
 
     internal List<SceneObject> TopLevel { get; } = [];
@@ -47,7 +52,7 @@ public sealed partial class Stage : IDisposable
     /// <summary>Plays one frame that lasted the given real time.</summary>
     public void Step(float seconds)
     {
-        Time.BeginFrame(seconds);
+        Time.BeginFrame(seconds, IsHeld);
         Input.BeginFrame();
         ActivateLoadedScene();
         Ui.Update();
@@ -76,6 +81,7 @@ public sealed partial class Stage : IDisposable
         if (IsPaused == paused)
             return;
         IsPaused = paused;
+        Platform.Sound.Paused = IsPaused || IsHeld;
         Schedule.Run(Phase.ApplicationPause);
     }
 
@@ -92,6 +98,12 @@ public sealed partial class Stage : IDisposable
         _physics?.Dispose();
         PerRun.Reset();
         _current = null;
+    }
+
+    internal void ChangeHolds(int change)
+    {
+        _holds += change;
+        Platform.Sound.Paused = IsPaused || IsHeld;
     }
 
     internal void Doom(SceneObject doomed) => _doomedObjects.Add(doomed);

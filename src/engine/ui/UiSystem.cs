@@ -40,12 +40,21 @@ public sealed class UiSystem
         if (Held is { IsRunning: false })
             Release(over: false);
 
-        if (Pointer.WentDown)
-            Press(ControlAt(Pointer.Position));
-        else if (Held is not null && Pointer.WentUp)
+        var input = Stage.Current.Input;
+        if (input.WentDown)
+        {
+            var control = ControlAt(Pointer.Position);
+            input.IsTakenByOverlay = _hits is [var top, ..] && top.GetInParents<UiOverlay>() is not null;
+            Press(control);
+        }
+        else if (Held is not null && input.WentUp)
+        {
             Release(over: ControlAt(Pointer.Position) == Held);
+        }
         else if (Held is not null)
+        {
             Drag(Held);
+        }
     }
 
     public void Draw(DrawList list)

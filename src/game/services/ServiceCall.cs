@@ -6,14 +6,17 @@ public class ServiceCall
     /// <summary>The error of a request that was given up rather than answered.</summary>
     public const string Canceled = "Canceled";
 
-    public bool IsDone { get; private set; }
+    volatile bool _isDone;
+
+    /// <summary>Set last, so a service may finish the request on another thread.</summary>
+    public bool IsDone => _isDone;
 
     /// <summary>Why the request failed; none when it worked.</summary>
     public string? Error { get; private set; }
 
-    public static ServiceCall Finished(string? error = null) => new() { IsDone = true, Error = error };
+    public static ServiceCall Finished(string? error = null) => new() { Error = error, _isDone = true };
 
-    public void Finish(string? error = null) => (IsDone, Error) = (true, error);
+    public void Finish(string? error = null) => (Error, _isDone) = (error, true);
 }
 
 /// <summary>A request that, when it works, has a result.</summary>

@@ -1,0 +1,67 @@
+namespace Silkline.Providers;
+
+/// <summary>
+/// The face of an advertisement in any format. Each showing brings the next campaign. It moves in real time, since the game's
+/// own may be standing still.
+/// </summary>
+public sealed class AdView : Component
+{
+    const float RayDegreesPerSecond = 8;
+    const float SwayDegrees = 1.5f;
+    const float PopSeconds = 0.35f;
+    const float PopFromScale = 0.7f;
+
+    [Setting] Prefab[] _campaigns = null!;
+
+    /// <summary>Where in the list it starts, so that two formats seldom say the same thing.</summary>
+    [Setting] int _next = 0;
+
+    /// <summary>For a format that stays up: the seconds after which it moves on to the next campaign.</summary>
+    [Setting] float _changesAfter = float.PositiveInfinity;
+
+    [Setting] UiImage _backdrop = null!;
+    [Setting] UiText _headline = null!;
+    [Setting] UiText _pitch = null!;
+    [Setting] SceneObject _picture = null!;
+    [Setting] SceneObject? _rays = null;
+
+    SceneObject? _shown;
+    float _shownFor;
+    float _sincePop;
+
+    /// <summary>A campaign has come on screen.</summary>
+    public event Action? Seen;
+
+    public event Action? Clicked;
+
+    /// <summary>There is nowhere to send the player, so a tap only makes the picture jump.</summary>
+    public void Click()
+    {
+        _sincePop = 0;
+        Clicked?.Invoke();
+    }
+
+    protected override void OnEnable() => ShowNextCampaign();
+
+    protected override void OnFrame()
+    {
+        _shownFor += Clock.RealDelta;
+        _sincePop += Clock.RealDelta;
+        if (_shownFor > _changesAfter)
+            ShowNextCampaign();
+        var popped = Ease.OutBack.Apply(MathF.Min(_sincePop / PopSeconds, 1));
+        _shown!.LocalScale = new Vector3(float.Lerp(PopFromScale, 1, popped));
+        _shown.LocalRotation = Rotations.Euler(0, 0, SwayDegrees * MathF.Sin(_shownFor * 2));
+        _rays?.LocalRotation = Rotations.Euler(0, 0, RayDegreesPerSecond * _shownFor);
+    }
+
+    void ShowNextCampaign()
+    {
+        _shown?.SetActive(false);
+        _shown?.Destroy();
+        var campaign = _campaigns[_next++ % _campaigns.Length].Instantiate<Campaign>(_picture);
+        (_shown, _shownFor, _sincePop) = (campaign.Object, 0, 0);
+        (_headline.Text, _pitch.Text, _backdrop.Color) = (campaign.Headline, campaign.Pitch, campaign.Color);
+        Seen?.Invoke();
+    }
+}
