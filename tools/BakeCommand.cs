@@ -14,6 +14,9 @@ static class BakeCommand
         var portraits = new Command("portraits", "Photographs the hero's skins for the shop, into content/sprites/skins.");
         portraits.SetAction(_ => PortraitBaker.BakeAll());
 
+        var video = new Command("video", "Films content/video from the scenes in tools/video/films.");
+        video.SetAction(_ => VideoBaker.BakeAll(Console.Out));
+
         var bake = new Command("bake", "Makes binary content from its sources; all of it, unless one kind is named.") { sounds };
         bake.Add(portraits);
         bake.SetAction(_ => bake.Subcommands.Max(kind => kind.Parse([]).Invoke()));

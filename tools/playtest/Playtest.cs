@@ -36,6 +36,7 @@ public sealed partial class Playtest : IDisposable
             Storage = options.Storage ?? new MemoryStorage(),
             Device = _device,
             Sound = _sound,
+            Stills = new Desktop.StillDecoder(),
             Logger = _log,
             Now = () => LaunchDate.AddSeconds(Clock.RealElapsed),
         });
