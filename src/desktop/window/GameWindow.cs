@@ -8,10 +8,10 @@ namespace Silkline.Desktop;
 public sealed unsafe class GameWindow : IDisposable
 {
     public const string Title = "Silkline";
+    public const int ShortestSide = 120;
 
     /// <summary>How much of the desktop's height the window takes, leaving room for its title bar.</summary>
     const float ShareOfDesktop = 0.9f;
-    const int SmallestSide = 120;
     static readonly Vector2 Upright = new(9, 16);
 
     readonly Vector2 _shape;
@@ -47,7 +47,7 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
             throw new StartupException($"Silkline needs OpenGL 3.3, which this graphics driver doesn't offer ({reason}).");
         }
-        SDL_SetWindowMinimumSize(Handle, SmallestSide, SmallestSide);
+        SDL_SetWindowMinimumSize(Handle, ShortestSide, ShortestSide);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         WaitsForDisplay = !hidden && SDL_GL_SetSwapInterval(1);
     }

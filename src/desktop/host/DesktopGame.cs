@@ -1,0 +1,34 @@
+using Silkline.Providers;
+
+namespace Silkline.Desktop;
+
+/// <summary>Puts the game together from its desktop parts.</summary>
+static class DesktopGame
+{
+    const string FirstScene = "Loading";
+
+    /// <summary>Returns when the window is closed.</summary>
+    public static void Play(LaunchOptions options, GameLog log)
+    {
+        var home = AppContext.BaseDirectory;
+        var content = new ContentLibrary(Path.Combine(home, "content"), typeof(GameData).Assembly, typeof(HouseAds).Assembly);
+        Renderer.Warm(content);
+
+        using var window = new StageWindow(options.Size) { PassesKeys = options.Debug };
+        using var sound = SdlSoundOutput.Open();
+        var storage = new FileStorage(options.DataFolder, log.Tell);
+        using var stage = new Stage(new Platform(content)
+        {
+            Storage = storage,
+            Device = new DesktopDevice(new KeyValueStore(storage), window.Vibrate),
+            Sound = sound ?? (ISoundOutput)new SilentOutput(),
+            Stills = new StillDecoder(),
+            Logger = log,
+            ScreenSize = window.ScreenSize,
+        });
+        OutsideServices.Current = LocalServices.Create(SettingsFile.Load(home, log.Tell), options.DataFolder);
+        DebugMode.IsOn = options.Debug;
+        stage.LoadScene(FirstScene);
+        window.Run(stage);
+    }
+}

@@ -1,0 +1,52 @@
+using Microsoft.Extensions.Logging;
+
+namespace Silkline.Desktop;
+
+/// <summary>What the game says outside its window. Faults go to a file; developer lines show only when asked for.</summary>
+sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
+{
+    public const string FileName = "crash.log";
+
+    const int LargestFile = 1 << 20;
+
+    /// <summary>A fault in a per-frame step comes back sixty times a second, and once is enough.</summary>
+    readonly HashSet<string> _recorded = [];
+
+    /// <summary>A line for the player.</summary>
+    public void Tell(string message) => console.WriteLine(message);
+
+    public void Crash(Exception failure) => Record("Silkline met an unexpected error and has to close.", failure.ToString());
+
+    public bool IsEnabled(LogLevel level) => verbose || level == LogLevel.Critical;
+
+    public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+    public void Log<TState>(LogLevel level, EventId id, TState state, Exception? failure, Func<TState, Exception?, string> format)
+    {
+        // Broken content ends the run with a message of its own.
+        if (!IsEnabled(level) || failure is ContentException)
+            return;
+        var message = format(state, failure);
+        if (level != LogLevel.Critical)
+            console.WriteLine($"{level}: {message}");
+        else if (_recorded.Add(message))
+            Record("Silkline met an unexpected error, and plays on.", $"{message}\n{failure}");
+    }
+
+    void Record(string headline, string details)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (new FileInfo(path) is { Exists: true, Length: > LargestFile })
+                File.Delete(path);
+            File.AppendAllText(path, $"{DateTimeOffset.Now:O}\n{details}\n\n");
+            Tell($"{headline} The details are in {path}");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Tell($"{headline}\n{details}");
+        }
+    }
+}
