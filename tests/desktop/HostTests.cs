@@ -1,0 +1,51 @@
+using Silkline.Desktop;
+
+namespace Silkline.Tests;
+
+public class HostTests
+{
+    [Theory]
+    [InlineData("--fast")]
+    [InlineData("--size")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--size", "540x99999")]
+    [InlineData("--data-dir", "")]
+    public void A_bad_option_is_a_usage_error(params string[] args)
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, CommandLine.Run(args, _ => throw new InvalidOperationException("It must not play."), errors));
+        Assert.Contains("Usage:", errors.ToString());
+    }
+
+    [Fact]
+    public void Debug_keeps_away_from_the_players_data_unless_it_is_given_a_folder()
+    {
+        Assert.NotEqual(Parse().DataFolder, Parse("--debug").DataFolder);
+        Assert.Equal(
+            new LaunchOptions(new Vector2(300, 400), Path.GetFullPath("here"), Debug: true),
+            Parse("--debug", "--data-dir", "here", "--size", "300x400"));
+
+        static LaunchOptions Parse(params string[] args)
+        {
+            LaunchOptions? given = null;
+            CommandLine.Run(args, options => (given = options) is null ? 1 : 0);
+            return given!;
+        }
+    }
+
+    [Fact]
+    public void A_fault_is_written_to_the_log_once_and_the_message_says_where()
+    {
+        using var folder = new TempFolder();
+        var console = new StringWriter();
+        using var stage = new Stage(new Platform(Playtest.Content) { Logger = new GameLog(folder["data"], console, verbose: false) });
+        Log.Warning("for developers");
+        for (var frame = 0; frame < 3; frame++)
+            Log.Failure("A step", new InvalidOperationException("oops"));
+
+        var path = Path.Combine(folder["data"], GameLog.FileName);
+        Assert.EndsWith(path, Assert.Single(console.ToString().Trim().Split('\n')));
+        Assert.Single(File.ReadLines(path), line => line.Contains("InvalidOperationException: oops"));
+    }
+}

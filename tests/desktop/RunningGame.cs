@@ -1,0 +1,93 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Silkline.Tests;
+
+/// <summary>The real executable in a process of its own, worked and watched from outside through the X display.</summary>
+sealed class RunningGame : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly Process _process;
+    readonly ConcurrentQueue<string> _said = [];
+
+    /// <param name="environment">Variables to set, or with no value to remove.</param>
+    public RunningGame(string[] args, params (string Name, string? Value)[] environment)
+    {
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
+        var executable = Repository.PathTo($"artifacts/bin/Silkline.Desktop/{configuration}/Silkline.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [executable, .. args])
+        {
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetTempPath(),
+            Environment = { ["LC_ALL"] = "de_DE.UTF-8", ["SDL_AUDIO_DRIVER"] = "none" },
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        _process = Process.Start(start)!;
+        _process.ErrorDataReceived += (_, line) => _said.Enqueue(line.Data ?? "");
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>The lines that it has written to the error stream.</summary>
+    public List<string> Said => [.. _said.Where(line => line != "")];
+
+    public string Window => field ??= Xdotool($"search --sync --onlyvisible --pid {_process.Id} --name ^Silkline$");
+
+    public int AwaitExit()
+    {
+        Assert.True(_process.WaitForExit(Patience), "The game is still running.");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Await(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+            Assert.False(_process.HasExited || waited.Elapsed > Patience, $"Waited in vain for {what}\n{string.Join('\n', Said)}");
+    }
+
+    public static string Xdotool(string commands) => System.Text.Encoding.UTF8.GetString(Run("xdotool", commands)).Trim();
+
+    /// <summary>Presses and lets go with no time between, at a point counted from the window's top left.</summary>
+    public void Click(int x, int y) => Xdotool($"mousemove --window {Window} {x} {y} mousedown 1 mouseup 1");
+
+    /// <summary>What the display shows of the window, by x and y from its top left.</summary>
+    public Color[,] Picture()
+    {
+        var dump = Run("xwd", $"-silent -nobdrs -id {Window}");
+        var (width, height, bytesPerPixel, bytesPerRow) = (Field(4), Field(5), Field(11) / 8, Field(12));
+        var pixels = dump.AsSpan(dump.Length - height * bytesPerRow);
+        var picture = new Color[width, height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var pixel = pixels[(y * bytesPerRow + x * bytesPerPixel)..];
+                picture[x, y] = new Color(pixel[2] / 255f, pixel[1] / 255f, pixel[0] / 255f);
+            }
+        }
+        return picture;
+
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * sizeof(int)));
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.Dispose();
+    }
+
+    static byte[] Run(string program, string arguments)
+    {
+        var start = new ProcessStartInfo("timeout", $"{Patience.TotalSeconds} {program} {arguments}") { RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
+        using var output = new MemoryStream();
+        process.StandardOutput.BaseStream.CopyTo(output);
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} {arguments} failed.");
+        return output.ToArray();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Silkline.Tests;
+
+/// <summary>A test that takes over a display and its mouse, and so runs only on the virtual one that <c>./test</c> starts.</summary>
+sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("SILKLINE_WINDOW_TESTS") != "1")
+            Skip = "Needs the virtual display that ./test starts on Linux.";
+    }
+}

@@ -1,0 +1,62 @@
+using static Silkline.RemoteConfigController;
+
+namespace Silkline.Tests;
+
+public class RemoteConfigTests
+{
+    [Theory]
+    [InlineData(FetchStatus.Failure, FetchFailureReason.Error, "Fetch failed for unknown reason")]
+    [InlineData(FetchStatus.Failure, FetchFailureReason.Throttled, "Fetch throttled until")]
+    [InlineData(FetchStatus.Pending, FetchFailureReason.None, "Latest Fetch call still pending.")]
+    public void Fetched_values_hold_in_the_next_run_when_its_own_fetch_fails(FetchStatus status, FetchFailureReason why, string logged)
+    {
+        var storage = new MemoryStorage();
+        using (var first = new Playtest(new() { Storage = storage }))
+        {
+            first.Services.RemoteConfig.Server["minLevelShowAd"] = "3";
+            first.Services.RemoteConfig.Server["interstitialAd_Interval"] = "7.5";
+            first.Services.RemoteConfig.Server["showRateLevelData"] = "5|x|7|";
+            Assert.True(Fetch(first));
+        }
+
+        using var second = new Playtest(new() { Storage = storage });
+        Assert.Equal(1, minLevelShowAd);
+        second.Services.RemoteConfig.LastFetch = new FetchInfo(status, why);
+        Assert.False(Fetch(second));
+        Assert.Equal((3, 7.5f, 20), (minLevelShowAd, interstitialAd_Interval, interstitialAdRewarded_Interval));
+        Assert.Equal([5, 7], showRateLevels);
+        Assert.Equal(3, second.Services.RemoteConfig.Defaults["minLevelShowAd"]);
+        Assert.Contains(second.Log, line => line.StartsWith(logged));
+    }
+
+    [Theory]
+    [InlineData("interstitialAd_Interval", "soon")]
+    [InlineData("interstitialAd_Interval", "-1")]
+    [InlineData("interstitialAd_Interval", "NaN")]
+    [InlineData("interstitialAd_Interval", "1e99")]
+    [InlineData("interstitialAd_MinReloadFailedDelay", "200")]
+    [InlineData("rewardedAd_MaxReloadFailedDelay", "1")]
+    [InlineData("minLevelShowAd", "-2")]
+    [InlineData("minLevelShowAd", "4294967299")]
+    [InlineData("showRateLevelData", "twelve")]
+    public void An_impossible_value_in_the_cache_or_the_fetch_changes_nothing_and_spoils_nothing_else(string key, string value)
+    {
+        var storage = new MemoryStorage { Files = { [KeyValueStore.File] = $$"""{ "{{key}}": "{{value}}" }""" } };
+        using var game = new Playtest(new() { Storage = storage });
+        game.Services.RemoteConfig.Server[key] = value;
+        game.Services.RemoteConfig.Server["interstitialAdRewarded_Interval"] = "9";
+        Assert.True(Fetch(game));
+        Assert.Equal((25, 9, 1), (interstitialAd_Interval, interstitialAdRewarded_Interval, minLevelShowAd));
+        Assert.Equal((2, 128), (interstitialAd_MinReloadFailedDelay, rewardedAd_MaxReloadFailedDelay));
+        Assert.Equal([12, 26, 31], showRateLevels);
+    }
+
+    static bool? Fetch(Playtest game)
+    {
+        bool? worked = null;
+        RemoteConfigController.Instance.OnFetchCompleted = result => worked = result;
+        RemoteConfigController.Instance.Initialize();
+        game.RunUntil(() => worked is not null);
+        return worked;
+    }
+}
