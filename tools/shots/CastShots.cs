@@ -31,13 +31,19 @@ sealed class CastShots : IShots
             ("Wrist_R", "minigun_barrel", "at: [0, -0.185, 0.05], turn: [90, 0, 0]")),
         new("brute", "hero", "-") { Scale = 1.5f },
         new("goblin", "hero", "-", ("Root_M", "glider", "at: [0, -0.36, 0]")),
-        new("hostage", "tied_up", "hostage_", ("Spine_M", "hostage_ropes", "at: 0")),
+        new("hostage", "hostage", "hostage_", ("Spine_M", "hostage_ropes", "at: 0")),
         new("car_driver", "hero", "crew_"),
         new("car_passenger", "flame_thrower", "crew_", ("Wrist_R", "car_gun", InFist)),
         new("pilot", "hero", "-"),
     ];
 
+    public static IEnumerable<string> Controllers => Cast.Select(member => member.Controller).Distinct();
+
     public string Name => "cast";
+
+    /// <summary>The first of the cast who uses the controller, with his props.</summary>
+    public static SceneObject SpawnPerformer(Playtest game, string controller, float yaw) =>
+        Dress(game, Cast.First(member => member.Controller == controller), ContentReader.None, yaw);
 
     public void Write(Studio studio, string folder)
     {
@@ -69,7 +75,7 @@ sealed class CastShots : IShots
         .OrderBy(name => name.Length)
         .DefaultIfEmpty(ContentReader.None)];
 
-    static void Dress(Playtest game, Member member, string skin, float yaw)
+    static SceneObject Dress(Playtest game, Member member, string skin, float yaw)
     {
         var figure = game.Spawn($$"""
             turn: [0, {{yaw}}, 0]
@@ -80,5 +86,6 @@ sealed class CastShots : IShots
             """);
         foreach (var (bone, model, place) in member.Props)
             game.Spawn($$"""{ {{place}}, ModelRenderer: { model: {{model}} }, Outline: {} }""", figure.Find(bone));
+        return figure;
     }
 }

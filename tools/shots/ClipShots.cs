@@ -15,23 +15,13 @@ sealed class ClipShots : IShots
     /// <summary>The picture follows hips that go further than this.</summary>
     static readonly Rect HipsRoam = new(-0.15f, 0.17f, 0.15f, 0.58f);
 
-    /// <summary>Who shows a controller's clips: a model, and what it holds in its right hand.</summary>
-    static readonly Dictionary<string, (string Model, string? Prop)> Performers = new()
-    {
-        ["hero"] = ("hero", null),
-        ["thug"] = ("bat_thug", "bat"),
-        ["tied_up"] = ("bat_thug", "bat"),
-        ["flame_thrower"] = ("bat_thug", null),
-        ["hostage"] = ("bat_thug", null),
-    };
-
     public string Name => "clips";
 
     public static Command CreateCommand()
     {
-        var controller = new Argument<string>("controller").AcceptOnlyFromAmong([.. Performers.Keys]);
+        var controller = new Argument<string>("controller").AcceptOnlyFromAmong([.. CastShots.Controllers]);
         var folder = new Option<string>("--out") { Description = "The folder to write to.", Required = true };
-        var left = new Option<bool>("--left") { Description = "Face the other way." };
+        var left = new Option<bool>("--left") { Description = "Face -x, unmirrored." };
         var command = new Command("clips", "Draws the contact sheets of one controller's clips.") { controller, folder, left };
         command.SetAction(given =>
         {
@@ -43,24 +33,15 @@ sealed class ClipShots : IShots
 
     public void Write(Studio studio, string folder)
     {
-        foreach (var controller in Performers.Keys)
+        foreach (var controller in CastShots.Controllers)
             Write(studio, folder, controller, facing: 1);
     }
 
     static void Write(Studio studio, string folder, string controller, float facing)
     {
         using var game = new Playtest();
-        var (model, prop) = Performers[controller];
-        var animator = game.Spawn($$"""
-            turn: [0, {{90 * facing}}, 0]
-            Animator: { controller: {{controller}}, ambidextrous: true }
-            ModelRenderer: { model: {{model}} }
-            Outline: {}
-            children: [{ use: skeleton }]
-            """).Require<Animator>();
-        var (hips, hand) = (animator.Object.Find("Root_M")!, animator.Object.Find("Wrist_R"));
-        if (prop is not null)
-            game.Spawn($"{{ at: [0, -0.045, 0], ModelRenderer: {{ model: {prop} }}, Outline: {{}} }}", hand);
+        var animator = CastShots.SpawnPerformer(game, controller, 90 * facing).Require<Animator>();
+        var hips = animator.Object.Find("Root_M")!;
         var surface = SceneObject.Create("Surface").Add<Surface>();
         game.Frames();
 
