@@ -3,7 +3,7 @@ using Silkline.Managers;
 namespace Silkline.Characters.Enemies;
 
 /// <summary>The trigger that makes one enemy notice the hero and attack. It also decides whether a blow finds the hero still there.</summary>
-public sealed class EnemyAttackZone : Component
+public sealed partial class EnemyAttackZone : Component
 {
     const float BatReactionTime = 0.15f;
 
@@ -29,6 +29,8 @@ public sealed class EnemyAttackZone : Component
 
     Routine EnemyAttack(Hero hero) => !enemy.IsFree() ? Routine.Finished : enemy switch
     {
+        ShotgunEnemy shotgunner when IsPlaying => ShotgunEnemyAttack(shotgunner, hero),
+        MinigunEnemy minigunner when IsPlaying && !minigunner.IsAttack() => MinigunEnemyAttack(hero),
         BaseBallEnemy => BaseBallEnemyAttack(hero),
         FireEnemy when IsPlaying => FireEnemyAttack(hero),
         _ => Routine.Finished,

@@ -14,6 +14,7 @@ public sealed class CharacterData
     [Setting] public List<Material> enemyMaterials = [];
 
     [Setting] public Prefab spiderSilkBulletPrefab = null!;
+    [Setting] public Prefab gunBulletPrefab = null!;
     [Setting] public AnimatorController tiedUpAnimatorController = null!;
 }
 

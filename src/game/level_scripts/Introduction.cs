@@ -1,0 +1,44 @@
+using Silkline.Managers;
+using Silkline.Panels;
+using Silkline.Target;
+
+namespace Silkline.LevelScripts;
+
+/// <summary>A level that shows off a new enemy, its <see cref="IntroduceTarget"/>, in a short scene on a camera of its own.</summary>
+public abstract class Introduction : LevelScript
+{
+    const float CameraBlendTime = 1;
+
+    [Setting] protected VirtualCamera vCam = null!;
+
+    /// <summary>Starts the attempt with the scene. Ends once the hero has arrived and the camera has set off for the actor.</summary>
+    protected async Routine OpenOnActor()
+    {
+        ShowPointers(false);
+        TargetSystem.Instance.SetActive(false);
+        await base.Play();
+        vCam.Follow = FindActor<IntroduceTarget>().Object;
+        TakeTheView();
+    }
+
+    protected void TakeTheView()
+    {
+        CameraManager.Instance.EnableLevelScriptVirtualCamera(vCam, CameraBlendTime);
+        ShowPointers(false);
+    }
+
+    protected static void ReturnTheView()
+    {
+        CameraManager.Instance.EnableMainVirtualCamera(CameraBlendTime);
+        ShowPointers(true);
+    }
+
+    /// <summary>Lets the player aim and use the skills.</summary>
+    protected static void GiveControl()
+    {
+        AimController.Instance.ActiveAim();
+        TargetSystem.Instance.SetActive(true);
+    }
+
+    static void ShowPointers(bool value) => InGamePanel.Instance.SetOffScreenTargetActive(value);
+}
