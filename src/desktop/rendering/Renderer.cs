@@ -28,7 +28,7 @@ public sealed class Renderer : IDisposable
         _multisampled = new RenderTarget(gl, Samples);
         _finished = new RenderTarget(gl, samples: 0);
         _textures = new TextureStore(gl, patient);
-        _meshes = new MeshPass(gl);
+        _meshes = new MeshPass(gl, patient);
         _flats = new FlatPass(gl, _textures);
     }
 
