@@ -1,0 +1,28 @@
+using Silkline.Managers;
+
+namespace Silkline.Tests;
+
+public class CampaignTests
+{
+    public static TheoryData<int> Levels => [.. Solution.Levels];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_solution_wins_at_any_frame_rate_with_an_unsteady_hand(int level)
+    {
+        foreach (var (fps, seed, wobble) in new[] { (30, 11, 0), (60, 12, 2), (144, 13, 0) })
+            PlayCommand.Play(level, new() { Fps = fps, Seed = seed }, wobble);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_player_who_does_nothing_never_wins_and_comes_to_no_harm_unless_a_script_says_so(int level)
+    {
+        using var game = Playtest.Level(level, new() { Fps = 30 });
+        game.StartPlay();
+        game.Run(60);
+
+        Assert.False(game.HasWon);
+        Assert.True(!game.HasLost || LevelManager.Instance.CurrentScript is not null);
+    }
+}
