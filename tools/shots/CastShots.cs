@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Silkline.Tools;
 
 /// <summary>Every character from three sides and in each of its skins, then all of them at the size they are played at.</summary>
@@ -7,7 +9,7 @@ sealed class CastShots : IShots
     const float Profile = 90, ThreeQuarters = 145, Behind = -50;
     const string InFist = "at: [0, -0.045, 0]";
 
-    static readonly Vector2 Portrait = new(190, 260), AsPlayed = new(190, 125);
+    static readonly Vector2 Portrait = new(190, 260);
 
     /// <param name="Skins">What the names of its skins start with.</param>
     /// <param name="Props">Each is a bone, a model and its place under the bone.</param>
@@ -52,21 +54,39 @@ sealed class CastShots : IShots
         {
             var skins = SkinsOf(member);
             foreach (var skin in skins)
-                Add(member, skin, ThreeQuarters, Portrait, skin == ContentReader.None ? member.Model : skin);
-            Add(member, skins[0], Profile, Portrait, member.Model);
-            Add(member, skins[0], Behind, Portrait, member.Model);
+                Add(member, skin, ThreeQuarters, skin == ContentReader.None ? member.Model : skin);
+            Add(member, skins[0], Profile, member.Model);
+            Add(member, skins[0], Behind, member.Model);
         }
-        foreach (var member in Cast)
-            Add(member, SkinsOf(member)[0], Profile, AsPlayed, member.Model);
         sheet.Save(Path.Combine(folder, "cast.png"));
 
-        void Add(Member member, string skin, float yaw, Vector2 size, string label)
+        sheet.Add(LineUp(studio));
+        sheet.Save(Path.Combine(folder, "cast-in-play.png"));
+
+        void Add(Member member, string skin, float yaw, string label)
         {
             using var game = new Playtest();
             Dress(game, member, skin, yaw);
             game.Frames();
-            sheet.Add(studio.Shoot(game.Stage, new Vector2(0, 0.48f * member.Scale), 0.65f * member.Scale, size), label);
+            sheet.Add(studio.Shoot(game.Stage, new Vector2(0, 0.48f * member.Scale), 0.65f * member.Scale, Portrait), label);
         }
+    }
+
+    /// <summary>A row facing right, a row facing left, and the hero's skins.</summary>
+    static SKBitmap LineUp(Studio studio)
+    {
+        const float Spacing = 1.1f, RowHeight = 1.6f, Lens = 2.6f, PixelsPerUnit = 96;
+        using var game = new Playtest();
+        foreach (var (column, member) in Cast.Index())
+        {
+            Dress(game, member, SkinsOf(member)[0], Profile).Position = new Vector3(column * Spacing, RowHeight, 0);
+            Dress(game, member, SkinsOf(member)[^1], -Profile).Position = new Vector3(column * Spacing, 0, 0);
+        }
+        foreach (var (column, skin) in SkinsOf(Cast[0]).Index())
+            Dress(game, Cast[0], skin, Profile).Position = new Vector3(column * Spacing, -RowHeight, 0);
+        game.Frames();
+        var size = Vector2.Round(new Vector2((Cast.Length + 1) * Spacing, 2 * Lens) * PixelsPerUnit);
+        return studio.Shoot(game.Stage, new Vector2((Cast.Length - 1) * Spacing / 2, 0.6f), Lens, size);
     }
 
     static string[] SkinsOf(Member member) => [.. Playtest.Content.FilesOf<Material>()

@@ -13,11 +13,11 @@ public abstract class Design : IValidated
 
     public virtual void Validate(ContentNode source) => Source = source;
 
-    internal List<Piece> Rework(List<Piece> pieces, Palette palette)
+    internal List<Piece> Rework(List<Piece> pieces, Palette palette, Detail detail)
     {
         pieces.RemoveAll(piece => piece.Names.Overlaps(_without));
         foreach (var part in _parts)
-            pieces.AddRange(part.Build(palette));
+            pieces.AddRange(part.Build(palette, detail));
         foreach (var coat in _paint)
             coat.Apply(pieces, palette);
         return pieces;

@@ -13,7 +13,7 @@ public sealed class Model : Design
     /// <summary>The bones, in the pose that the model is described in.</summary>
     [Setting] readonly Prefab? _skeleton;
 
-    readonly ConcurrentDictionary<Material, Mesh> _meshes = [];
+    readonly ConcurrentDictionary<(Material Skin, Detail Detail), Mesh> _meshes = [];
 
     /// <summary>Empty for a rigid model.</summary>
     internal Joint[] Joints { get; private set; } = [];
@@ -30,16 +30,16 @@ public sealed class Model : Design
     }
 
     /// <summary>Built when first asked for, and then shared.</summary>
-    public Mesh MeshIn(Material? material) => _meshes.GetOrAdd(material ?? NoSkin, static (skin, model) =>
+    public Mesh MeshIn(Material? material, Detail detail) => _meshes.GetOrAdd((material ?? NoSkin, detail), static (key, model) =>
     {
-        var palette = model.Completed(new Palette(skin.Colors));
-        return new MeshBuilder(model).Build(skin.Rework(model.Build(palette), palette));
+        var palette = model.Completed(new Palette(key.Skin.Colors));
+        return new MeshBuilder(model).Build(key.Skin.Rework(model.Build(palette, key.Detail), palette, key.Detail));
     }, this);
 
-    internal List<Piece> Build(Palette outer)
+    internal List<Piece> Build(Palette outer, Detail detail)
     {
         var palette = Completed(outer);
-        return Rework(_extends?.Build(palette) ?? [], palette);
+        return Rework(_extends?.Build(palette, detail) ?? [], palette, detail);
     }
 
     Palette Completed(Palette outer) => _extends?.Completed(outer.WithDefaults(Colors)) ?? outer.WithDefaults(Colors);

@@ -3,6 +3,9 @@ namespace Silkline.Engine;
 /// <summary>Draws a model: one with a skeleton where its bones are, and any other where its object is.</summary>
 public sealed class ModelRenderer : Drawable, ITinted, IValidated
 {
+    /// <summary>A view less than twice this high is a close-up.</summary>
+    const float CloseUpLens = 2.5f;
+
     [Setting] readonly Model _model = null!;
 
     /// <summary>The object that the bones are under. When left out, the nearest ancestor that has them.</summary>
@@ -17,7 +20,7 @@ public sealed class ModelRenderer : Drawable, ITinted, IValidated
     [Setting] public Color Color { get; set; } = Color.White;
 
     /// <summary>Builds the mesh while the content loads, so that its mistakes show then and its first frame is quick.</summary>
-    public void Validate(ContentNode source) => _model.MeshIn(Material);
+    public void Validate(ContentNode source) => _model.MeshIn(Material, Detail.Coarse);
 
     public override void Draw(DrawList list)
     {
@@ -29,7 +32,8 @@ public sealed class ModelRenderer : Drawable, ITinted, IValidated
         skin[0] = Object.WorldMatrix;
         for (var i = 0; i < _bones.Length; i++)
             skin[i] = _model.Joints[i].FromModel * _bones[i].WorldMatrix;
-        list.SkinnedMesh(_model.MeshIn(Material), skin, style);
+        var detail = list.View.HalfHeight < CloseUpLens ? Detail.Fine : Detail.Coarse;
+        list.SkinnedMesh(_model.MeshIn(Material, detail), skin, style);
     }
 
     protected override void OnWake()

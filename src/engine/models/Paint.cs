@@ -91,14 +91,10 @@ public sealed class Paint : IValidated
             foreach (var stencil in stencils)
             {
                 var planes = Array.ConvertAll(stencil, plane => new Plane(plane.Normal * side, plane.D));
-                foreach (var face in seen.Where(face => Clip(face, planes) != null))
+                foreach (var face in seen.Where(face => Clip(face, planes) != null).SelectMany(face => face.FlatPieces()))
                 {
-                    // Triangle by triangle, as it will be drawn: a larger face need not be flat.
-                    for (var i = 0; i < face.Corners.Length - 2; i++)
-                    {
-                        if (Clip(face.Triangle(i), planes) is { } inside)
-                            piece.Decals.Add(new Face(Array.ConvertAll(inside.Corners, Lifted), ink, _glow));
-                    }
+                    if (Clip(face, planes) is { } inside)
+                        piece.Decals.Add(new Face(Array.ConvertAll(inside.Corners, Lifted), ink, _glow));
                 }
             }
         }

@@ -31,17 +31,36 @@ public sealed partial class Part
             throw source.Error("'sides' is at least 3, and 'smooth' at least 1.");
     }
 
-    Solid? Shape() => this switch
+    Solid? Shape(Detail detail)
     {
-        { _ball: { } radii } => Shapes.Ball(radii, _sides ?? 12, _square),
-        { _box: { } size } => Shapes.Box(size, _round),
-        { _loft: { } rows } => Shapes.Loft(Curves.Through(Array.ConvertAll(rows, LoftRow), _smooth ?? 2), _sides ?? 12, _square, _dome ?? 0.5f),
-        { _tube: { } path } => Shapes.Tube(Curves.Through(path, _smooth ?? 2), _sides ?? 8, _square, _flat, _dome ?? 1),
-        { _lathe: { } profile } => Shapes.Lathe(Curves.Through(profile, _smooth ?? 1), _sides ?? 12, _square),
-        { _ring: { } radius } => Shapes.Ring(radius, _thickness, _sides ?? 12, _square),
-        { _plate: { } edge } => Shapes.Plate(Curves.Through(edge, _smooth ?? 1, closed: true), _thickness.X, _round),
-        _ => null,
+        var fit = new Tessellation(detail, Radius);
+        var sides = fit.Sides(_sides ?? (_tube is null ? 12 : 8));
+        var steps = fit.Steps(_smooth ?? (_loft is null && _tube is null ? 1 : 2));
+        return this switch
+        {
+            { _ball: { } radii } => Shapes.Ball(radii, sides, _square),
+            { _box: { } size } => Shapes.Box(size, _round),
+            { _loft: { } rows } =>
+                Shapes.Loft(Curves.Through(Array.ConvertAll(rows, LoftRow), steps), sides, _square, new(_dome ?? 0.5f, fit.DomeRings)),
+            { _tube: { } path } => Shapes.Tube(Curves.Through(path, steps), sides, _square, _flat, new(_dome ?? 1, fit.DomeRings)),
+            { _lathe: { } profile } => Shapes.Lathe(Curves.Through(profile, steps), sides, _square),
+            { _ring: { } radius } => Shapes.Ring(radius, _thickness, fit.RingSection, sides, _square),
+            { _plate: { } edge } => Shapes.Plate(Curves.Through(edge, _smooth ?? 1, closed: true), _thickness.X, _round),
+            _ => null,
+        };
+    }
+
+    /// <summary>The largest radius of a round shape.</summary>
+    float Radius => Largest(_scale) * this switch
+    {
+        { _ball: { } radii } => Largest(radii),
+        { _loft: { } rows } => rows.Select(LoftRow).Max(row => MathF.Max(row.Y, row.Z)),
+        { _tube: { } path } => path.Max(point => point.W) * MathF.Max(_flat.X, _flat.Y),
+        { _lathe: { } profile } => profile.Max(point => point.X),
+        _ => _ring ?? 0,
     };
+
+    static float Largest(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     static Vector4 LoftRow(float[] row) => new(row[0], row[1], row[Math.Min(2, row.Length - 1)], row.ElementAtOrDefault(3));
 }

@@ -29,16 +29,16 @@ public sealed partial class Part : Design
         [Setting] public Vector3 Move { get; set; }
     }
 
-    internal List<Piece> Build(Palette outer)
+    internal List<Piece> Build(Palette outer, Detail detail)
     {
         var palette = Colors.Count > 0 ? outer.Overridden(Colors) : outer;
         if (_color is not null)
             palette = palette.Overridden(new() { [Inherited] = _color });
 
-        var pieces = _use?.Build(palette) ?? [];
-        if (Shape() is { } solid)
+        var pieces = _use?.Build(palette, detail) ?? [];
+        if (Shape(detail) is { } solid)
             pieces.Add(new Piece(solid.ToFaces(palette.Resolve(Inherited, Source), _glow)));
-        foreach (var piece in Rework(pieces, palette))
+        foreach (var piece in Rework(pieces, palette, detail))
         {
             piece.Outline ??= _outline;
             if (piece.Bones.Length == 0)

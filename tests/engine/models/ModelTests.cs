@@ -19,7 +19,7 @@ public class ModelTests
     {
         // Measured from a point off every axis, a hole or an inverted face changes the sum.
         var off = new Vector3(3, 5, 7);
-        var mesh = Read<Model>($"parts: [{{ {part}, color: ff0000 }}]").MeshIn(null);
+        var mesh = Read<Model>($"parts: [{{ {part}, color: ff0000 }}]").MeshIn(null, Detail.Fine);
         var measured = Triangles(mesh).Sum(t => Vector3.Dot(t[0].Position - off, Facing(t))) / 6;
         Assert.InRange(measured, volume * 0.98f, volume * 1.02f);
         Assert.All(Triangles(mesh), t => Assert.True(Vector3.Dot(Facing(t), t[0].Normal) > -1e-6f));
@@ -34,7 +34,7 @@ public class ModelTests
     [InlineData("band: [0, 0.5], on: [lid]", 0)]
     public void Paint_covers_just_its_area(string paint, float area)
     {
-        var mesh = Read<Model>($"{{ parts: [{{ box: 2, color: ff0000 }}], paint: [{{ {paint}, color: 0000ff }}] }}").MeshIn(null);
+        var mesh = Read<Model>($"{{ parts: [{{ box: 2, color: ff0000 }}], paint: [{{ {paint}, color: 0000ff }}] }}").MeshIn(null, Detail.Fine);
         Assert.Equal(area, Triangles(mesh).Where(t => t[0].Color == Blue).Sum(t => Facing(t).Length()) / 2, 0.01f);
     }
 
@@ -42,8 +42,8 @@ public class ModelTests
     public void A_skin_reaches_the_slots_of_included_models_and_leaves_the_bare_model_alone()
     {
         var model = Read<Model>("parts: [{ use: { colors: { a: ff0000, b: a }, parts: [{ box: 1, color: b }] } }]");
-        Assert.Equal(Blue, model.MeshIn(Read<Material>("colors: { a: 0000ff }")).Vertices[0].Color);
-        Assert.Equal(Red, model.MeshIn(null).Vertices[0].Color);
+        Assert.Equal(Blue, model.MeshIn(Read<Material>("colors: { a: 0000ff }"), Detail.Coarse).Vertices[0].Color);
+        Assert.Equal(Red, model.MeshIn(null, Detail.Fine).Vertices[0].Color);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public class ModelTests
             var model = Playtest.Content.Load<Model>(file.Name);
             var limbOf = model.Joints.Select(joint => Array.Find(limbs, limb => limb == joint.Name || rig.Find(limb)!.Find(joint.Name) != null));
             var owners = limbOf.DefaultIfEmpty().ToArray();
-            Assert.True(Triangles(model.MeshIn(null)).All(t => t.SelectMany(v => new[] { owners[v.BoneA], owners[v.BoneB] }).Distinct().Count() == 1),
+            Assert.True(Triangles(model.MeshIn(null, Detail.Fine)).All(t => t.SelectMany(v => new[] { owners[v.BoneA], owners[v.BoneB] }).Distinct().Count() == 1),
                 $"{file.Path} is weighted across a joint that can be cut.");
         }
     }
@@ -102,7 +102,7 @@ public class ModelTests
     {
         var hero = Playtest.Content.Load<Model>("hero");
         var meshes = Playtest.Content.FilesOf<Material>().Where(file => file.Name.StartsWith("hero/"))
-            .Select(file => hero.MeshIn(Playtest.Content.Load<Material>(file.Name)));
+            .Select(file => hero.MeshIn(Playtest.Content.Load<Material>(file.Name), Detail.Coarse));
         Assert.Equal(14, meshes.DistinctBy(mesh => mesh.Vertices.ToArray().Sum(vertex => vertex.Position.Y)).Count());
     }
 

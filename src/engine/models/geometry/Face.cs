@@ -77,5 +77,13 @@ readonly record struct Face(Corner[] Corners, Color Color, bool Glows = false)
             into.Add(this);
     }
 
-    public Face Triangle(int index) => this with { Corners = [Corners[0], Corners[index + 1], Corners[index + 2]] };
+    /// <summary>The face itself if it is flat, and otherwise the triangles that it will be drawn as.</summary>
+    public IEnumerable<Face> FlatPieces()
+    {
+        const float Warp = 2e-4f;
+        var (face, corners, normal) = (this, Corners, Vector3.Normalize(Facing));
+        return Array.TrueForAll(corners, corner => MathF.Abs(Vector3.Dot(corner.Position - corners[0].Position, normal)) < Warp)
+            ? [face]
+            : Enumerable.Range(1, corners.Length - 2).Select(i => face with { Corners = [corners[0], corners[i], corners[i + 1]] });
+    }
 }

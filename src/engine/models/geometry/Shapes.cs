@@ -3,8 +3,17 @@ namespace Silkline.Engine;
 /// <summary>The solids that models are made of.</summary>
 static class Shapes
 {
-    /// <summary>The latitudes, in half turns, of the rings that round off an open end.</summary>
-    static readonly float[] DomeRings = [0.25f, 0.5f];
+    /// <summary>What rounds off an open end.</summary>
+    /// <param name="Height">As a share of the radius there.</param>
+    public readonly record struct Dome(float Height, int Rings)
+    {
+        /// <summary>From the rim to the pole: each ring's radius and its rise, as shares of the rim's radius.</summary>
+        public IEnumerable<Vector2> Profile()
+        {
+            var squash = new Vector2(1, Height);
+            return Curves.Circle(Rings * 4)[..Rings].Select(point => point * squash).Reverse();
+        }
+    }
 
     public static Solid Ball(Vector3 radii, int sides, float square)
     {
@@ -15,20 +24,20 @@ static class Shapes
     }
 
     /// <param name="rows">Each is height, half width, half depth and offset along z.</param>
-    public static Solid Loft(List<Vector4> rows, int sides, float square, float dome)
+    public static Solid Loft(List<Vector4> rows, int sides, float square, Dome dome)
     {
         var (section, up) = (Section(sides, square), MathF.Sign(rows[^1].X - rows[0].X));
-        List<Vector4> domed = [.. Dome(rows[0], -up).Reverse(), .. rows, .. Dome(rows[^1], up)];
+        List<Vector4> domed = [.. Cap(rows[0], -up).Reverse(), .. rows, .. Cap(rows[^1], up)];
         return new Solid().Skin(domed.ConvertAll(row =>
             Array.ConvertAll(section, s => new Vector3(s.X * row.Y, row.X, s.Y * row.Z + row.W))));
 
-        IEnumerable<Vector4> Dome(Vector4 end, int direction) => DomeRings.Select(float.SinCosPi).Select(ring =>
-            new Vector4(end.X + direction * dome * MathF.Min(end.Y, end.Z) * ring.SinPi, end.Y * ring.CosPi, end.Z * ring.CosPi, end.W));
+        IEnumerable<Vector4> Cap(Vector4 end, int direction) => dome.Profile().Select(ring =>
+            new Vector4(end.X + direction * MathF.Min(end.Y, end.Z) * ring.Y, end.Y * ring.X, end.Z * ring.X, end.W));
     }
 
     /// <param name="path">Each is a point and the radius there.</param>
     /// <param name="flat">Scales the cross-section's two axes. The first starts out as near to x as it can be.</param>
-    public static Solid Tube(List<Vector4> path, int sides, float square, Vector2 flat, float dome)
+    public static Solid Tube(List<Vector4> path, int sides, float square, Vector2 flat, Dome dome)
     {
         var section = Section(sides, square);
         var rings = new List<Vector3[]>();
@@ -40,16 +49,13 @@ static class Shapes
             var (x, y) = (across * flat.X * radius, Vector3.Cross(along, across) * flat.Y * radius);
 
             if (i == 0)
-                rings.AddRange(Enumerable.Reverse(DomeRings).Select(latitude => Ring(-latitude)));
-            rings.Add(Ring(0));
+                rings.AddRange(dome.Profile().Reverse().Select(ring => Ring(ring.X, -ring.Y)));
+            rings.Add(Ring(1, 0));
             if (i == path.Count - 1)
-                rings.AddRange(DomeRings.Select(Ring));
+                rings.AddRange(dome.Profile().Select(ring => Ring(ring.X, ring.Y)));
 
-            Vector3[] Ring(float latitude)
-            {
-                var (sin, cos) = float.SinCosPi(latitude);
-                return Array.ConvertAll(section, s => center + along * (radius * dome * sin) + (x * s.X + y * s.Y) * cos);
-            }
+            Vector3[] Ring(float size, float rise) =>
+                Array.ConvertAll(section, s => center + along * (radius * rise) + (x * s.X + y * s.Y) * size);
         }
         return new Solid().Skin(rings);
 
@@ -63,9 +69,9 @@ static class Shapes
         return profile[0] == profile[^1] ? solid.Skin(rings) : solid.SkinAndClose(rings);
     }
 
-    public static Solid Ring(float radius, Vector2 thickness, int sides, float square)
+    public static Solid Ring(float radius, Vector2 thickness, int sectionSides, int sides, float square)
     {
-        var profile = Curves.Circle(6).Select(s => new Vector2(radius, 0) + s * thickness).ToList();
+        var profile = Curves.Circle(sectionSides).Select(s => new Vector2(radius, 0) + s * thickness).ToList();
         return new Solid().Skin(Turned([.. profile, profile[0]], Section(sides, square)));
     }
 
