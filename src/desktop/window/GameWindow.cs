@@ -132,6 +132,9 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
         // The click that brings the window to the front counts as a click.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Wayland's library complains on the console when it is tried and isn't there.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,offscreen");
         // Without a display SDL may settle for a driver that shows nothing, and the game would run unseen.
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
             && (hidden || SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy")))

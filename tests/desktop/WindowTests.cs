@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Silkline.Desktop;
+using Silkline.Providers;
+using Silkline.Utils;
+using static Silkline.Tests.RunningGame;
+
+namespace Silkline.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    const int Width = 360;
+    const int Height = 640;
+
+    readonly TempFolder _data = new();
+
+    /// <summary>Minimising, focus and closing all go through one.</summary>
+    readonly Lazy<Process> _windowManager = new(() =>
+        Process.Start(new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true })!);
+
+    public void Dispose()
+    {
+        if (_windowManager.IsValueCreated)
+            _windowManager.Value.Kill();
+        _data.Dispose();
+    }
+
+    [WindowFact]
+    public void A_returning_player_clicks_into_a_level_in_a_window_that_resizes_minimises_and_closes()
+    {
+        _ = _windowManager.Value;
+        var save = new GameData { CurrentLevelId = 2, FirstTouchDateTime = new DateTime(2026, 1, 1) };
+        File.WriteAllText(_data[Util.SaveFile], Util.FormatGameData(save));
+        using var game = new RunningGame(["--size", $"{Width}x{Height}", "--data-dir", _data.Path]);
+
+        // The app-open advertisement, whose way out is a green button at the bottom.
+        game.Await(() => IsGreenButtonAt(game.Picture(), Width / 2));
+        game.Click(Width / 2, Height - 57);
+        game.Await(() => game.Picture() is var picture && !IsGreenButtonAt(picture, Width / 2) && Colours(picture) > 200);
+
+        // Twice as wide: the picture moves to the middle, and a click on it is found there.
+        Xdotool($"windowsize --sync {game.Window} {Width * 2} {Height}");
+        game.Await(() => game.Picture() is var picture && IsBlack(picture, Width / 2 - 1) && !IsBlack(picture, Width / 2)
+            && !IsBlack(picture, Width * 3 / 2 - 1) && IsBlack(picture, Width * 3 / 2));
+        game.Await(() =>
+        {
+            game.Click(Width * 3 / 2 - 60, Height / 2);
+            return Logged("level_start");
+        });
+
+        // Coming back brings another advertisement, once the block that followed the first has run out.
+        game.Await(() =>
+        {
+            Xdotool($"windowminimize --sync {game.Window} sleep 0.2 windowactivate --sync {game.Window} sleep 1");
+            return Logged("app_paused");
+        });
+        game.Await(() => IsGreenButtonAt(game.Picture(), Width));
+
+        Xdotool("key alt+F4");
+        Assert.Equal(0, game.AwaitExit());
+        Assert.Empty(game.Said);
+    }
+
+    [WindowFact]
+    public void Without_a_display_or_without_OpenGL_the_game_says_so_in_one_line()
+    {
+        foreach (var (setting, word) in new[] { (("DISPLAY", ""), "display"), (("MESA_GL_VERSION_OVERRIDE", "2.1"), "OpenGL 3.3") })
+        {
+            using var game = new RunningGame(["--data-dir", _data.Path], setting);
+            Assert.Equal(1, game.AwaitExit());
+            Assert.Contains(word, Assert.Single(game.Said));
+        }
+    }
+
+    [WindowFact]
+    public void No_click_is_lost_a_drag_may_leave_the_window_and_losing_the_focus_lets_go()
+    {
+        _ = _windowManager.Value;
+        using var window = new StageWindow(new Vector2(Width, Height));
+        using var stage = new Stage(new Platform(Playtest.Content));
+        var (presses, releases, keys) = (0, 0, 0);
+        var id = Xdotool($"search --sync --onlyvisible --pid {Environment.ProcessId} --name ^Silkline$");
+
+        Xdotool($"windowactivate --sync {id} key w mousemove --window {id} 100 40 click --repeat 20 --delay 0 1");
+        PlayUntil(() => releases == 20);
+        Assert.Equal((20, 0, new Vector2(100, Height - 40)), (presses, keys, Pointer.Position));
+
+        Xdotool("mousedown 1");
+        PlayUntil(() => Pointer.IsHeld);
+        Xdotool($"mousemove --window {id} {Width + 50} 40");
+        PlayUntil(() => Pointer.IsHeld && Pointer.Position.X == Width + 50);
+
+        using var other = Process.Start(new ProcessStartInfo("xlogo") { RedirectStandardError = true })!;
+        try
+        {
+            Xdotool("search --sync --onlyvisible --name ^xlogo$ windowfocus");
+            PlayUntil(() => !Pointer.IsHeld);
+        }
+        finally
+        {
+            other.Kill();
+            Xdotool("mouseup 1");
+        }
+
+        void PlayUntil(Func<bool> condition)
+        {
+            for (var limit = Clock.Frame + 1200; !condition();)
+            {
+                Assert.True(Clock.Frame < limit, $"Stuck at {Pointer.Position} after {presses} presses and {releases} releases.");
+                stage.Step(window.AwaitFrame(stage));
+                window.Draw(stage);
+                presses += Pointer.WentDown ? 1 : 0;
+                releases += Pointer.WentUp ? 1 : 0;
+                keys += Keys.WentDown('w') ? 1 : 0;
+            }
+        }
+    }
+
+    bool Logged(string text) => File.ReadAllText(_data[AnalyticsFile.Name]).Contains(text);
+
+    static bool IsGreenButtonAt(Color[,] picture, int middle) => Enumerable.Range(middle - 60, 120)
+        .All(x => picture[x, Height - 76] is { G: > 0.7f, R: < 0.5f, B: < 0.4f });
+
+    static bool IsBlack(Color[,] picture, int column) => Enumerable.Range(0, Height).All(y => picture[column, y] == Color.Black);
+
+    static int Colours(Color[,] picture) => picture.Cast<Color>().Distinct().Count();
+}
