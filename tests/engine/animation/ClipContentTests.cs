@@ -26,16 +26,14 @@ public class ClipContentTests
 
     static IEnumerable<string> Controllers => Playtest.Content.FilesOf<AnimatorController>().Select(file => file.Name);
 
-    [Theory]
-    [InlineData(90)]
-    [InlineData(-90)]
-    public void Bodies_keep_out_of_their_surface_and_idles_touch_it(float yaw)
+    [Fact]
+    public void Bodies_keep_out_of_their_surface_and_idles_touch_it()
     {
         using var game = new Playtest();
         List<string> faults = [];
-        foreach (var controller in Controllers.Where(name => !name.Contains('/')))
+        foreach (var controller in Controllers)
         {
-            var puppet = new Puppet(game, controller, yaw, ambidextrous: controller == "hero");
+            var puppet = new Puppet(game, controller);
             foreach (var clip in puppet.Animator.Controller!.Clips.Where(clip => clip.FootingAt(0) != Footing.Air))
             {
                 var gaps = Enumerable.Range(0, (int)(clip.Duration / Step) + 1)
