@@ -64,7 +64,7 @@ public sealed class VfxManager : SceneService<VfxManager>
 
     protected override void OnLateFrame()
     {
-        if (_focusEffectActive && Camera.Main is { } hero)
+        if (_focusEffectActive && CharacterManager.Instance.currentHero.IfExists() is { } hero)
             focusSprite.Position = hero.Position;
     }
 
