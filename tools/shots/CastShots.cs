@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Silkline.Tools;
 
-/// <summary>Every character from three sides and in each of its skins, then all of them at the size they are played at.</summary>
+/// <summary>Every character from three sides and in each of its skins, and all of them as small as in play.</summary>
 sealed class CastShots : IShots
 {
     const int Columns = 12;
@@ -23,8 +23,10 @@ sealed class CastShots : IShots
         new("hero", "hero", "hero_"),
         new("bat_thug", "thug", "thug_", ("Wrist_R", "bat", InFist)),
         new("bat_thug", "tied_up", "-", ("Spine_M", "silk_wrap", "at: 0")),
-        new("flame_thrower", "flame_thrower", "-", ("Wrist_R", "flame_gun", InFist), ("Chest_M", "flame_tank", "at: [0, 0, -0.15]")),
-        new("bomb_thrower", "hero", "bomber_", ("Wrist_R", "bomb", "at: [0, -0.1, 0.08]"), ("Head_M", "pipe", "at: [0.02, 0.035, 0.1]")),
+        new("flame_thrower", "flame_thrower", "-", ("Wrist_R", "flame_gun", InFist),
+            ("Chest_M", "flame_tank", "at: [0, 0, -0.15]")),
+        new("bomb_thrower", "hero", "bomber_", ("Wrist_R", "bomb", "at: [0, -0.1, 0.08]"),
+            ("Head_M", "pipe", "at: [0.02, 0.035, 0.1]")),
         new("clown", "hero", "clown_", ("Wrist_R", "clown_cloth", InFist)),
         new("shield_guard", "hero", "-", ("Root_M", "riot_shield", "at: [0, 0.1, 0.22]")),
         new("runner", "hero", "runner_", ("Spine_M", "bomb_belt", "at: [0, 0.02, 0]")),

@@ -1,6 +1,6 @@
 namespace Silkline.Engine;
 
-/// <summary>What a model, a part of one and a skin have in common: each takes pieces away, adds its own and paints the lot.</summary>
+/// <summary>A model, a part of one or a skin: each takes pieces away, adds its own and paints the lot.</summary>
 public abstract class Design : IValidated
 {
     [Setting] readonly string[] _without = [];

@@ -45,8 +45,8 @@ public sealed class ModelRenderer : Drawable, ITinted, IValidated
         var holder = _rig ?? Object;
         while (_rig is null && FindBone(holder, rootJoint.Name) is null && holder.Parent is { } parent)
             holder = parent;
-        _bones = Array.ConvertAll(_model.Joints, joint =>
-            FindBone(holder, joint.Name) ?? throw new InvalidOperationException($"There is no bone {joint.Name} under '{holder}'."));
+        _bones = Array.ConvertAll(_model.Joints, joint => FindBone(holder, joint.Name)
+            ?? throw new InvalidOperationException($"There is no bone {joint.Name} under '{holder}'."));
     }
 
     /// <summary>A bone's object may carry its rig's name in front of its own, up to a colon.</summary>

@@ -70,12 +70,16 @@ public sealed class Paint : IValidated
         List<Face> Banded(List<Face> faces, Vector3 axis)
         {
             var (low, high) = Piece.Extent(faces, axis);
-            var (first, last) = _every > 0 ? ((int)MathF.Ceiling((low - range.Y) / _every), (int)((high - range.X) / _every)) : (0, 0);
+            var (first, last) = _every > 0
+                ? ((int)MathF.Ceiling((low - range.Y) / _every), (int)((high - range.X) / _every))
+                : (0, 0);
             for (var i = first; i <= last; i++)
             {
                 var (start, end) = (range.X + i * _every, range.Y + i * _every);
                 faces = Piece.Cut(Piece.Cut(faces, new Plane(axis, -start)), new Plane(axis, -end)).ConvertAll(face =>
-                    Vector3.Dot(face.Center, axis) is var at && at > start && at < end ? face with { Color = ink, Glows = _glow } : face);
+                    Vector3.Dot(face.Center, axis) is var at && at > start && at < end
+                        ? face with { Color = ink, Glows = _glow }
+                        : face);
             }
             return faces;
         }

@@ -17,6 +17,8 @@ sealed class Palette(Dictionary<string, string> slots)
     {
         for (var hops = 0; hops < slots.Count && slots.TryGetValue(name, out var next); hops++)
             name = next;
-        return Color.TryParse(name, out var color) ? color : throw askedAt.Error($"'{name}' is no colour, nor a slot that holds one.");
+        return Color.TryParse(name, out var color)
+            ? color
+            : throw askedAt.Error($"'{name}' is no colour, nor a slot that holds one.");
     }
 }

@@ -36,13 +36,13 @@ public sealed partial class Part
         var fit = new Tessellation(detail, Radius);
         var sides = fit.Sides(_sides ?? (_tube is null ? 12 : 8));
         var steps = fit.Steps(_smooth ?? (_loft is null && _tube is null ? 1 : 2));
+        var dome = new Shapes.Dome(_dome ?? (_tube is null ? 0.5f : 1), fit.DomeRings);
         return this switch
         {
             { _ball: { } radii } => Shapes.Ball(radii, sides, _square),
             { _box: { } size } => Shapes.Box(size, _round),
-            { _loft: { } rows } =>
-                Shapes.Loft(Curves.Through(Array.ConvertAll(rows, LoftRow), steps), sides, _square, new(_dome ?? 0.5f, fit.DomeRings)),
-            { _tube: { } path } => Shapes.Tube(Curves.Through(path, steps), sides, _square, _flat, new(_dome ?? 1, fit.DomeRings)),
+            { _loft: { } rows } => Shapes.Loft(Curves.Through(Array.ConvertAll(rows, LoftRow), steps), sides, _square, dome),
+            { _tube: { } path } => Shapes.Tube(Curves.Through(path, steps), sides, _square, _flat, dome),
             { _lathe: { } profile } => Shapes.Lathe(Curves.Through(profile, steps), sides, _square),
             { _ring: { } radius } => Shapes.Ring(radius, _thickness, fit.RingSection, sides, _square),
             { _plate: { } edge } => Shapes.Plate(Curves.Through(edge, _smooth ?? 1, closed: true), _thickness.X, _round),

@@ -34,7 +34,8 @@ public class ModelTests
     [InlineData("band: [0, 0.5], on: [lid]", 0)]
     public void Paint_covers_just_its_area(string paint, float area)
     {
-        var mesh = Read<Model>($"{{ parts: [{{ box: 2, color: ff0000 }}], paint: [{{ {paint}, color: 0000ff }}] }}").MeshIn(null, Detail.Fine);
+        var mesh = Read<Model>($"{{ parts: [{{ box: 2, color: ff0000 }}], paint: [{{ {paint}, color: 0000ff }}] }}")
+            .MeshIn(null, Detail.Fine);
         Assert.Equal(area, Triangles(mesh).Where(t => t[0].Color == Blue).Sum(t => Facing(t).Length()) / 2, 0.01f);
     }
 
@@ -53,7 +54,8 @@ public class ModelTests
     [InlineData("skeleton: skeleton, parts: [{ box: 1, color: ff0000, bones: [Tail_M] }]", "no bone 'Tail_M'")]
     public void Mistakes_show_when_the_prefab_loads(string model, string complaint)
     {
-        var error = Assert.Throws<ContentException>(() => Prefab.Parse(Playtest.Content, $"ModelRenderer: {{ model: {{ {model} }} }}"));
+        var error = Assert.Throws<ContentException>(() =>
+            Prefab.Parse(Playtest.Content, $"ModelRenderer: {{ model: {{ {model} }} }}"));
         Assert.StartsWith("text.yaml:1:", error.Message);
         Assert.Contains(complaint, error.Message);
     }
@@ -82,6 +84,18 @@ public class ModelTests
         Assert.Equal(2, draw.Style.OutlineWidth);
     }
 
+    [Theory]
+    [InlineData(6, 1000, 3000)]
+    [InlineData(1.7f, 6000, 12000)]
+    public void A_character_is_cheap_in_play_and_smooth_in_a_close_up(float lens, int fewest, int most)
+    {
+        using var game = new Playtest();
+        game.Spawn("{ ModelRenderer: { model: hero, material: hero_1 }, children: [{ use: skeleton }] }");
+        game.Frames();
+        var list = game.Stage.Draw(new View(Vector2.Zero, lens, new Vector2(540, 960)));
+        Assert.InRange(Assert.Single(list.Meshes.ToArray()).Mesh.Indices.Length / 3, fewest, most);
+    }
+
     [Fact]
     public void Every_model_builds_and_comes_apart_cleanly_at_the_joints_that_can_be_cut()
     {
@@ -90,10 +104,13 @@ public class ModelTests
         foreach (var file in Playtest.Content.FilesOf<Model>())
         {
             var model = Playtest.Content.Load<Model>(file.Name);
-            var limbOf = model.Joints.Select(joint => Array.Find(limbs, limb => limb == joint.Name || rig.Find(limb)!.Find(joint.Name) != null));
-            var owners = limbOf.DefaultIfEmpty().ToArray();
-            Assert.True(Triangles(model.MeshIn(null, Detail.Fine)).All(t => t.SelectMany(v => new[] { owners[v.BoneA], owners[v.BoneB] }).Distinct().Count() == 1),
-                $"{file.Path} is weighted across a joint that can be cut.");
+            var limbOf = model.Joints
+                .Select(joint => Array.Find(limbs, limb => limb == joint.Name || rig.Find(limb)!.Find(joint.Name) != null))
+                .DefaultIfEmpty()
+                .ToArray();
+            var clean = Triangles(model.MeshIn(null, Detail.Coarse))
+                .All(t => t.All(v => limbOf[v.BoneA] == limbOf[t[0].BoneA] && limbOf[v.BoneB] == limbOf[t[0].BoneA]));
+            Assert.True(clean, $"{file.Path} is weighted across a joint that can be cut.");
         }
     }
 

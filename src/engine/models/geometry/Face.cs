@@ -84,6 +84,7 @@ readonly record struct Face(Corner[] Corners, Color Color, bool Glows = false)
         var (face, corners, normal) = (this, Corners, Vector3.Normalize(Facing));
         return Array.TrueForAll(corners, corner => MathF.Abs(Vector3.Dot(corner.Position - corners[0].Position, normal)) < Warp)
             ? [face]
-            : Enumerable.Range(1, corners.Length - 2).Select(i => face with { Corners = [corners[0], corners[i], corners[i + 1]] });
+            : Enumerable.Range(1, corners.Length - 2)
+                .Select(i => face with { Corners = [corners[0], .. corners[i..(i + 2)]] });
     }
 }

@@ -33,8 +33,8 @@ sealed class Piece(List<Face> faces)
 
         Face Move(Face face)
         {
-            var corners = Array.ConvertAll(face.Corners, corner =>
-                new Corner(Vector3.Transform(corner.Position, matrix), Vector3.TransformNormal(corner.Normal, forNormals).Direction()));
+            var corners = Array.ConvertAll(face.Corners, corner => new Corner(
+                Vector3.Transform(corner.Position, matrix), Vector3.TransformNormal(corner.Normal, forNormals).Direction()));
             // The first corner stays first, so that the face breaks into the triangles that its decals were fitted to.
             if (mirrors)
                 Array.Reverse(corners, 1, corners.Length - 1);

@@ -10,7 +10,7 @@ static class Polygons
         return points;
     }
 
-    /// <summary>Cuts ears off a counter-clockwise outline until what is left is convex. Gives each piece's corners by index.</summary>
+    /// <summary>Cuts ears off a counter-clockwise outline until the rest is convex. Gives the corners by index.</summary>
     public static List<int[]> ConvexPieces(List<Vector2> outline)
     {
         var pieces = new List<int[]>();
@@ -28,11 +28,12 @@ static class Polygons
         Vector2 At(int i) => outline[Index(i)];
         float TurnAt(int i) => Turn(At(i - 1), At(i), At(i + 1));
         float Span(int i) => Vector2.Distance(At(i - 1), At(i + 1));
-        bool IsEar(int i) => TurnAt(i) > 0 && !Enumerable.Range(i + 2, left.Count - 3).Select(j => At(j % left.Count)).Any(other =>
-            Turn(At(i - 1), At(i), other) >= 0 && Turn(At(i), At(i + 1), other) >= 0 && Turn(At(i + 1), At(i - 1), other) >= 0);
+        bool IsEar(int i) => TurnAt(i) > 0 && !Enumerable.Range(i + 2, left.Count - 3).Any(j => Covers(i, At(j)));
+        bool Covers(int i, Vector2 point) =>
+            Turn(At(i - 1), At(i), point) >= 0 && Turn(At(i), At(i + 1), point) >= 0 && Turn(At(i + 1), At(i - 1), point) >= 0;
     }
 
-    /// <summary>The unit vector to the left of the line at one of its points, halfway between those of the two stretches there.</summary>
+    /// <summary>The unit vector to the left of a line, at one of its corners.</summary>
     public static Vector2 LeftAt(List<Vector2> line, int i, bool closed)
     {
         var before = i > 0 ? line[i - 1] : line[closed ? ^1 : 0];

@@ -9,7 +9,7 @@ sealed class Solid
     readonly Dictionary<Vector3, int> _indexOfPoint = [];
     readonly List<int[]> _polygons = [];
 
-    /// <summary>Whether it is a made thing, with flat faces and sharp corners, and not a grown one that is smooth all over.</summary>
+    /// <summary>Whether it has flat faces and sharp corners, or is smooth all over.</summary>
     public bool Hard { get; init; }
 
     /// <summary>Adds a convex polygon. Corners that coincide are welded, and one with no area left is dropped.</summary>
@@ -85,7 +85,8 @@ sealed class Solid
             for (var i = 0; i < _polygons[f].Length; i++)
             {
                 var point = _polygons[f][i];
-                faces[f].Corners[i] = new Corner(_points[point], Hard ? Creased(facings[f], around[point]!) : Unit(smooth[point]));
+                var normal = Hard ? Creased(facings[f], around[point]!) : Unit(smooth[point]);
+                faces[f].Corners[i] = new Corner(_points[point], normal);
             }
             if (sign < 0)
                 Array.Reverse(faces[f].Corners);
