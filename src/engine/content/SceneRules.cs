@@ -11,4 +11,7 @@ public sealed class SceneRules
 
     /// <summary>Pairs of layers whose colliders pass through each other unnoticed. All others meet.</summary>
     [Setting] public string[][] KeptApart { get; private set; } = [];
+
+    /// <summary>Layers that a ray passes through unless it asks for them.</summary>
+    [Setting] public string[] HiddenFromRays { get; private set; } = [];
 }

@@ -9,6 +9,9 @@ public enum OutlineMode
 /// <summary>While enabled, inks a line round the <see cref="ModelRenderer"/> on the same object.</summary>
 public sealed class Outline : Component
 {
+    /// <summary>For things that should stand out from the people around them.</summary>
+    public const float BoldWidth = 2;
+
     [Setting] public OutlineMode Mode { get; set; }
     [Setting] public Color Color { get; set; } = Color.Black;
 

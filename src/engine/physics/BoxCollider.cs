@@ -13,5 +13,12 @@ public sealed class BoxCollider : Collider, IBoxShaped
         ForgetShape();
     }
 
+    /// <summary>Both are in the object's own space.</summary>
+    public void Resize(Vector3 newCenter, Vector3 newSize)
+    {
+        (center, size) = (newCenter, newSize);
+        ForgetMeasures();
+    }
+
     private protected override (Vector3 HalfCore, float Radius) Dimensions(Vector3 scale) => (size * scale / 2, 0);
 }

@@ -90,6 +90,8 @@ public abstract class Collider : Component
     /// <summary>The shape at a scale, around the origin.</summary>
     private protected abstract (Vector3 HalfCore, float Radius) Dimensions(Vector3 scale);
 
+    private protected void ForgetMeasures() => _measuredAt = null;
+
     /// <summary>Finds its body and how far tweens have carried it, before a step.</summary>
     internal void Survey()
     {

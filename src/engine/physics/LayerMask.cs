@@ -5,13 +5,8 @@ namespace Silkline.Engine;
 /// <summary>A set of layers. A layer's name converts to the set of that one layer.</summary>
 public readonly record struct LayerMask(ulong Bits)
 {
-    /// <summary>The layer that rays pass through unless they ask for it.</summary>
-    public const string IgnoreRays = "IgnoreRays";
-
     static readonly ConcurrentDictionary<string, LayerMask> Named = [];
     static int _lastBit;
-
-    public static readonly LayerMask SeenByRays = new(~((LayerMask)IgnoreRays).Bits);
 
     public static implicit operator LayerMask(string layer) =>
         Named.GetOrAdd(layer, static _ => new LayerMask(1ul << Interlocked.Increment(ref _lastBit)));

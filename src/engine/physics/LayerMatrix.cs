@@ -1,6 +1,6 @@
 namespace Silkline.Engine;
 
-/// <summary>Which layers meet, for collisions and triggers alike.</summary>
+/// <summary>Which layers meet, for collisions and triggers alike, and which of them rays see.</summary>
 sealed class LayerMatrix
 {
     readonly ulong[] _keptFrom = new ulong[64];
@@ -13,7 +13,10 @@ sealed class LayerMatrix
             KeptFrom(a) |= b.Bits;
             KeptFrom(b) |= a.Bits;
         }
+        SeenByRays = new LayerMask(rules.HiddenFromRays.Aggregate(ulong.MaxValue, (bits, layer) => bits & ~((LayerMask)layer).Bits));
     }
+
+    public LayerMask SeenByRays { get; }
 
     public bool Meet(LayerMask a, LayerMask b) => (KeptFrom(a) & b.Bits) == 0;
 

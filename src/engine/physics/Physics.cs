@@ -9,7 +9,7 @@ public static class Physics
     internal static PhysicsWorld World => Stage.Current.Physics;
 
     /// <summary>Finds the nearest collider on a ray.</summary>
-    /// <param name="layers">All but <see cref="LayerMask.IgnoreRays"/> when left out.</param>
+    /// <param name="layers">When left out, all but the <see cref="SceneRules.HiddenFromRays"/>.</param>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit,
         LayerMask? layers = null, float distance = float.PositiveInfinity, bool triggers = true)
     {
@@ -51,7 +51,7 @@ public static class Physics
     static RayHit? Cast(Collider collider, Vector3 origin, Vector3 direction, LayerMask? layers, float distance)
     {
         direction = direction.Direction();
-        if (direction.IsNearZero || !(layers ?? LayerMask.SeenByRays).Includes(collider.Layer))
+        if (direction.IsNearZero || !(layers ?? World.Layers.SeenByRays).Includes(collider.Layer))
             return null;
         return collider.Volume.Entry(origin, direction) is { } entry && MathF.Max(entry, 0) <= distance
             ? new RayHit(collider, origin + direction * entry, MathF.Max(entry, 0))

@@ -93,11 +93,18 @@ public sealed partial class RigidBody : Component
     /// <summary>Throws it away from a point, with a force that fades to nothing at the radius.</summary>
     public void AddExplosionForce(float force, Vector3 position, float radius)
     {
-        var away = (Object.Get<Collider>()?.Bounds.Center ?? Object.Position) - position + Vector3.UnitY * BlastLift;
+        var collider = Object.Get<Collider>();
+        var center = collider?.Bounds.Center ?? Position;
+        var away = center - position + Vector3.UnitY * BlastLift;
         var speed = force * BlastTime / mass * MathF.Max(0, 1 - away.Length() / radius);
         if (freezeDepth || float.IsFinite(depthLimit))
             away.Z = 0;
-        Velocity += away.Direction() * MathF.Min(speed, FastestBlast);
+        var gain = away.Direction() * MathF.Min(speed, FastestBlast);
+        Velocity += gain;
+
+        // It strikes the nearest point, which sets long things tumbling.
+        if (collider is not null)
+            AddTorque(Vector3.Cross(collider.ClosestPoint(position) - center, gain) * mass / PushTime);
     }
 
     protected override void OnEnable()

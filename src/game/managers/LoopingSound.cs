@@ -1,7 +1,7 @@
 namespace Silkline;
 
 /// <summary>The running sound of a hazard or an engine. It follows the sound switch and fades as it leaves the picture.</summary>
-public sealed class LoopingSound : AudioSource
+public class LoopingSound : AudioSource
 {
     const float DefaultRange = 4;
 

@@ -7,8 +7,6 @@ namespace Silkline.Weapons;
 public class EnemyWeapon : Component
 {
     /// <summary>Props are drawn with a heavier line than people.</summary>
-    const float OutlineWidth = 2;
-
     /// <summary>The one on the same object, unless content names another.</summary>
     [Setting] protected Outline? outline;
 
@@ -38,5 +36,5 @@ public class EnemyWeapon : Component
         Rigidbody.IsKinematic = true;
     }
 
-    protected void EnableOutline() => outline?.Show(OutlineWidth);
+    protected void EnableOutline() => outline?.Show(Outline.BoldWidth);
 }

@@ -1,0 +1,60 @@
+using Silkline.Blocks;
+
+namespace Silkline.Tests;
+
+public class BreakableTests
+{
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_kicked_box_slides_into_an_enemy_and_kills_him(float fps)
+    {
+        using var game = Playtest.Arena(
+            "[{ use: kick_box, at: [2, 0] }, { use: bat_thug, at: [7, 0] }]", options: new PlaytestOptions { Fps = fps });
+        game.ShootAt(new Vector2(2.4f, 0));
+        game.RunUntil(() => game.HasWon, limit: 3);
+        Assert.True(game.Hero.Position.X < 3);
+        Assert.Equal(1, game.TimesHeard(Sfx.BoxBreak));
+    }
+
+    [Fact]
+    public void A_box_that_nobody_has_kicked_is_harmless()
+    {
+        using var game = Playtest.Arena("[{ use: kick_box, at: [5, 0] }, { use: bat_thug, at: [7, 0], movingPoints: [4, 7] }]");
+        game.Run(5);
+        Assert.False(game.Enemies[0].isDead);
+        Assert.Equal(0, game.TimesHeard(Sfx.BoxBreak));
+    }
+
+    [Fact]
+    public void Pieces_scatter_settle_on_the_floor_and_shrink_away()
+    {
+        using var game = Playtest.Arena("[{ use: kick_box, at: [5, 0] }]");
+        var box = game.Find<BreakableBox>("kick_box");
+        var pieces = box.Object.Children;
+        box.Break();
+        box.Break();
+        game.Run(4.9f);
+        Assert.Equal(1, game.TimesHeard(Sfx.BoxBreak));
+        Assert.True(pieces.Max(piece => piece.Position.X) - pieces.Min(piece => piece.Position.X) > 1.5f);
+        Assert.All(pieces, piece => Assert.InRange(piece.Position.Y, 0, 0.3f));
+        Assert.All(pieces, piece => Assert.Equal(Vector3.One, piece.LocalScale));
+        game.Run(0.7f);
+        Assert.All(pieces, piece => Assert.True(piece.Exists() && piece.LocalScale == Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_bridge_bears_an_enemy_until_the_hero_bursts_through_it()
+    {
+        using var game = Playtest.Arena("[{ use: bridge, at: [2, 3] }, { use: bat_thug, at: [3.2, 3] }]");
+        game.Run(3);
+        Assert.Equal(3, game.Enemies[0].Position.Y, 0.02f);
+        game.ShootAt(new Vector2(1, 3));
+        game.Run(4);
+        Assert.Equal(0, game.Enemies[0].Position.Y, 0.02f);
+        game.ShootAt(Vector2.Zero);
+        game.Run(2);
+        Assert.Equal(1, game.TimesHeard(Sfx.WoodenBridgeBreak));
+    }
+}
