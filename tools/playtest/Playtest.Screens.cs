@@ -30,6 +30,20 @@ public sealed partial class Playtest
         RunUntil(IsUp<LosePanel>);
     }
 
+    public void WinAndCollect()
+    {
+        WinAttempt();
+        Tap("CollectButton");
+    }
+
+    /// <summary>Loses twice, which earns the offer of a second chance.</summary>
+    public void LoseTwice()
+    {
+        LoseAttempt();
+        Tap("TryAgainButton");
+        LoseAttempt();
+    }
+
     /// <summary>Plays a transition that has begun, or is about to, to its end.</summary>
     public void PassTransition()
     {

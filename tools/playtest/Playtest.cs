@@ -9,6 +9,7 @@ public sealed record PlaytestOptions
     public float Fps { get; init; } = 60;
     public Vector2 ScreenSize { get; init; } = new(540, 960);
     public IStorage? Storage { get; init; }
+    public bool Debug { get; init; }
 
     /// <summary>For services that must fail from the very start.</summary>
     public FakeServices? Services { get; init; }
@@ -42,6 +43,7 @@ public sealed partial class Playtest : IDisposable
         });
         Services = options.Services ?? new FakeServices();
         Services.Install();
+        DebugMode.IsOn = options.Debug;
     }
 
     /// <summary>The checkout's content, shared by every run of the process.</summary>

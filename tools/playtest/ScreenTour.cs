@@ -1,4 +1,5 @@
 using Silkline.Panels;
+using Silkline.Providers;
 
 namespace Silkline.Tools;
 
@@ -8,7 +9,7 @@ public static class ScreenTour
     /// <summary>Long enough for the latest entrance to end.</summary>
     const float SettleTime = 2.5f;
 
-    sealed record Stop(int Level, Action<Playtest> Walk);
+    sealed record Stop(int Level, Action<Playtest> Walk, bool Debug = false);
 
     static readonly OrderedDictionary<string, Stop> Stops = new()
     {
@@ -29,27 +30,17 @@ public static class ScreenTour
         ["settings"] = new(3, game => game.Tap("SettingButton")),
         ["win"] = new(3, game => game.WinAttempt()),
         ["lose"] = new(3, game => game.LoseAttempt()),
-        ["revive"] = new(3, game =>
-        {
-            game.LoseAttempt();
-            game.Tap("TryAgainButton");
-            game.LoseAttempt();
-        }),
-        ["skin-offer"] = new(7, Collect),
+        ["revive"] = new(3, game => game.LoseTwice()),
+        ["skin-offer"] = new(7, game => game.WinAndCollect()),
         ["rate-us"] = new(11, game =>
         {
-            Collect(game);
+            game.WinAndCollect();
             game.Tap("Star4");
         }),
-        ["throw-skill"] = new(5, Collect),
-        ["silk-skill"] = new(21, Collect),
-        ["unlimited"] = new(23, Collect),
-        ["levels"] = new(3, game =>
-        {
-            game.Stage.Find<HomePanel>()!.Object.Find("LevelsButton")!.SetActive(true);
-            game.Stage.Find<Managers.Cheat.DebugOnly>()!.Object.Find("Cheats")!.SetActive(true);
-            game.Tap("LevelsButton");
-        }),
+        ["throw-skill"] = new(5, game => game.WinAndCollect()),
+        ["silk-skill"] = new(21, game => game.WinAndCollect()),
+        ["unlimited"] = new(23, game => game.WinAndCollect()),
+        ["levels"] = new(3, game => game.Tap("LevelsButton"), Debug: true),
     };
 
     public static IEnumerable<string> Names => Stops.Keys;
@@ -59,16 +50,24 @@ public static class ScreenTour
 
     public static Playtest Visit(string name, PlaytestOptions options)
     {
-        var game = Playtest.Home(Stops[name].Level, options: options);
+        var game = Playtest.Home(Stops[name].Level, options: options with { Debug = Stops[name].Debug });
         game.RunUntil(() => !game.Hero.IsAppearing());
         Stops[name].Walk(game);
         game.Run(SettleTime);
+        DrawDockedAdvertisements(game);
         return game;
     }
 
-    static void Collect(Playtest game)
+    /// <summary>The playtest's own service draws nothing, so the real one shows what the game has asked for.</summary>
+    static void DrawDockedAdvertisements(Playtest game)
     {
-        game.WinAttempt();
-        game.Tap("CollectButton");
+        var ads = new HouseAds();
+        ads.Initialize(key: "");
+        foreach (var format in game.Services.Ads.Visible)
+        {
+            ads.CreateDocked(format, unitId: "");
+            ads.SetDockedVisible(format, true);
+        }
+        game.Frames();
     }
 }
