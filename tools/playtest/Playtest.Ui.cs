@@ -2,6 +2,9 @@ namespace Silkline.Tools;
 
 public sealed partial class Playtest
 {
+    /// <summary>In pixels a frame.</summary>
+    const float StillWithin = 1;
+
     /// <summary>Where a finger tries a button, as fractions of its size: the middle may be covered or off screen.</summary>
     static readonly Vector2[] TouchPoints = [new(0.5f), new(0.5f, 0.8f), new(0.5f, 0.2f), new(0.15f, 0.5f), new(0.85f, 0.5f)];
 
@@ -15,11 +18,18 @@ public sealed partial class Playtest
 
     public bool CanTap(string name) => LiveButton(name) is not null;
 
-    /// <summary>Clicks the button of that name through the pointer, waiting for it to come alive if need be.</summary>
+    /// <summary>Clicks the button of that name through the pointer, waiting for it to come alive and hold still.</summary>
     public void Tap(string name, float limit = 10)
     {
-        RunUntil(() => CanTap(name), limit, $"a live button '{name}'");
+        Vector3? last = null;
+        RunUntil(HoldsStill, limit, $"a live button '{name}'");
         Tap(LiveButton(name)!);
+
+        bool HoldsStill()
+        {
+            (var before, last) = (last, LiveButton(name)?.Position);
+            return (last - before)?.Length() < StillWithin;
+        }
     }
 
     public void Tap(UiButton button) => Click(PointOn(button) ?? throw new InvalidOperationException($"{button} can't be reached."));

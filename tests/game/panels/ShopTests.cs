@@ -32,8 +32,11 @@ public class ShopTests
     {
         using var game = OpenShop();
         game.Tap("Tile2");
+        game.Services.Ads.StaysOpen = true;
         game.Tap("WatchButton");
-        game.Watch("Tile3");
+        game.Tap("Tile3");
+        game.Services.Ads.Close();
+        game.Run(1);
         Assert.True(game.Saved is { Coins: 1000, UnlockSkins: [1, 2] });
         Assert.False(game.CanTap("WearButton"));
     }
