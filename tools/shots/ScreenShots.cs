@@ -1,3 +1,5 @@
+using Silkline.Managers;
+
 namespace Silkline.Tools;
 
 /// <summary>A sheet for each screen, on the squarest, the usual and the longest screen shape.</summary>
@@ -34,10 +36,10 @@ sealed class ScreenShots : IShots
 
     static void WriteTransition(Studio studio, string folder)
     {
-        using var game = ScreenTour.Visit("win", new PlaytestOptions { ScreenSize = new Vector2(270, 480) });
-        game.Tap("CollectButton");
+        using var game = Playtest.Home(3, options: new PlaytestOptions { ScreenSize = new Vector2(270, 480) });
+        GameManager.Instance.OpenLevel(4);
         var sheet = new ContactSheet(TransitionFrames);
-        foreach (var pause in (float[])[0.05f, 0.07f, 0.4f, 0.65f, 0.05f, 0.07f])
+        foreach (var pause in (float[])[0.05f, 0.07f, 0.4f, 0.63f, 0.05f, 0.07f])
         {
             game.Run(pause);
             sheet.Add(studio.Shoot(game.Stage));
