@@ -10,7 +10,7 @@ public sealed class GunSights : Drawable
 {
     const int Segments = 64;
     const float RimWidth = 0.045f;
-    const float RimAlphaAtRest = 0.55f;
+    const float RimAlphaAtRest = 0.8f;
     const float FillAlpha = 0.3f;
     const float BeamAlpha = 0.85f;
     const float MuzzleWidth = 0.05f;
