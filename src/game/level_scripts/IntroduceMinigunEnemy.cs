@@ -20,7 +20,7 @@ public sealed class IntroduceMinigunEnemy : Introduction
         _ = _minigunEnemy.Attention();
         await Delay(ReactionTime);
         _minigunEnemy.Attack(CharacterManager.Instance.currentHero, null);
-        GiveControl();
+        GameManager.HandOverControl();
         ReturnTheView();
     }
 }

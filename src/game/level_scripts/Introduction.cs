@@ -33,12 +33,5 @@ public abstract class Introduction : LevelScript
         ShowPointers(true);
     }
 
-    /// <summary>Lets the player aim and use the skills.</summary>
-    protected static void GiveControl()
-    {
-        AimController.Instance.ActiveAim();
-        TargetSystem.Instance.SetActive(true);
-    }
-
     static void ShowPointers(bool value) => InGamePanel.Instance.SetOffScreenTargetActive(value);
 }
