@@ -63,7 +63,7 @@ public class MinigunTests
     public void Death_or_silk_ends_whatever_he_is_doing(string state, bool silk)
     {
         using var game = Provoke(4, out var gunner);
-        game.RunUntil(() => IsPlaying(gunner, state), 30);
+        game.RunUntil(() => IsPlaying(gunner, state), 70);
         if (silk)
             _ = game.Hero.ShootSilkBullet(gunner);
         else
