@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Silkline.Desktop;
 using Silkline.Managers;
 
 namespace Silkline.Tools;
@@ -11,12 +12,25 @@ static class PlayCommand
         var fps = new Option<float>("--fps") { Description = "Frames a second.", DefaultValueFactory = _ => 60 };
         var seed = new Option<int>("--seed") { Description = "The seed of the game's chance.", DefaultValueFactory = _ => 1 };
         var wobble = new Option<float>("--wobble") { Description = "Put each aim off by up to this many degrees." };
-        var command = new Command("play", "Plays the levels' solutions through the pointer.") { level, fps, seed, wobble };
+        var window = new Option<bool>("--window") { Description = "Show the play in a window." };
+        var campaign = new Option<bool>("--campaign") { Description = "Play the whole game in one run, from an empty data folder." };
+        var command = new Command("play", "Plays the levels' solutions through the pointer.")
+        {
+            level, fps, seed, wobble, window, campaign,
+        };
         command.SetAction(given =>
         {
             var options = new PlaytestOptions { Fps = given.GetValue(fps), Seed = given.GetValue(seed) };
-            int[] levels = given.GetValue(level) is { } only ? [only] : [.. Solution.Levels];
-            var won = levels.Count(number => Report(number, options, given.GetValue(wobble)));
+            using var shown = given.GetValue(window) ? new StageWindow(options.ScreenSize) { PassesPointer = false } : null;
+            using var sound = shown is null ? null : SdlSoundOutput.Open();
+            if (shown is not null)
+                options = options with { ScreenSize = shown.ScreenSize, Sound = sound, Watch = game => Show(game, shown) };
+
+            if (given.GetValue(campaign))
+                return Attempt("campaign", () => Campaign.Play(options, given.GetValue(wobble), Console.WriteLine)) ? 0 : 1;
+            int[] levels = given.GetValue(level) is { } only ? [only] : [.. Enumerable.Range(1, Constants.TotalLevels)];
+            var won = levels.Count(number => shown?.IsClosed != true
+                && Attempt($"level {number,2}", () => $"won in {Play(number, options, given.GetValue(wobble)):0.0} s"));
             Console.WriteLine($"{won} of {levels.Length} won");
             return won == levels.Length ? 0 : 1;
         });
@@ -27,23 +41,34 @@ static class PlayCommand
     public static float Play(int level, PlaytestOptions options, float wobble = 0, Action<Playtest>? watch = null)
     {
         var solution = Solution.Of(level);
-        var hand = new Random(options.Seed);
         using var game = Playtest.Level(level, options);
         watch?.Invoke(game);
-        solution.Play(game, () => wobble * (2 * hand.NextSingle() - 1));
+        solution.Play(game, Solution.UnsteadyHand(options.Seed, wobble));
         return LevelManager.Instance.GetPlayedTime();
     }
 
-    static bool Report(int level, PlaytestOptions options, float wobble)
+    static void Show(Playtest game, StageWindow window)
+    {
+        Renderer.Warm(Playtest.Content);
+        game.FramePlayed += () =>
+        {
+            window.Draw(game.Stage);
+            window.AwaitFrame(game.Stage);
+            if (window.IsClosed)
+                throw new OperationCanceledException("the window was closed");
+        };
+    }
+
+    static bool Attempt(string what, Func<string> play)
     {
         try
         {
-            Console.WriteLine($"level {level,2}: won in {Play(level, options, wobble):0.0} s");
+            Console.WriteLine($"{what}: {play()}");
             return true;
         }
         catch (Exception failure)
         {
-            Console.WriteLine($"level {level,2}: {(failure is LoggedFailureException ? failure : failure.Message)}");
+            Console.WriteLine($"{what}: {(failure is LoggedFailureException ? failure : failure.Message)}");
             return false;
         }
     }

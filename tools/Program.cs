@@ -12,6 +12,7 @@ static class Program
             CheckCommand.Create(),
             ClipShots.CreateCommand(),
             PlayCommand.Create(),
+            MonkeyCommand.Create(),
             LookCommand.Create(),
             ShotsCommand.Create(),
         };

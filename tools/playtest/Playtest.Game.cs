@@ -17,6 +17,11 @@ public sealed partial class Playtest
     public bool IsFinished => GameManager.Instance.finishLevel;
     public bool HasWon => IsFinished && _log.Lines.LastIndexOf("Win") > _log.Lines.LastIndexOf("Lose");
     public bool HasLost => IsFinished && !HasWon;
+
+    /// <summary>Which of the campaign's levels is loaded: beyond the campaign that is not the level number.</summary>
+    public int LoadedLevel => Enumerable.Range(0, Constants.TotalLevels + 1)
+        .First(level => LevelManager.Instance.currentLevel?.Object.Name == LevelTemplate.NameOf(level));
+
     public bool CanAim => AimController.Instance.active && Hero.availableToMove;
 
     /// <summary>Launches the game on whatever its storage holds, and plays the loading screen.</summary>

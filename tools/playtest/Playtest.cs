@@ -13,6 +13,15 @@ public sealed record PlaytestOptions
 
     /// <summary>For services that must fail from the very start.</summary>
     public FakeServices? Services { get; init; }
+
+    /// <summary>Takes the place of the fakes.</summary>
+    public OutsideServices? RealServices { get; init; }
+
+    /// <summary>Makes the run audible.</summary>
+    public ISoundOutput? Sound { get; init; }
+
+    /// <summary>Called before the first frame, for whoever draws or measures the run.</summary>
+    public Action<Playtest>? Watch { get; init; }
 }
 
 /// <summary>
@@ -36,7 +45,7 @@ public sealed partial class Playtest : IDisposable
             ScreenSize = options.ScreenSize,
             Storage = options.Storage ?? new MemoryStorage(),
             Device = _device,
-            Sound = _sound,
+            Sound = options.Sound ?? _sound,
             Stills = new Desktop.StillDecoder(),
             Logger = _log,
             Now = () => LaunchDate.AddSeconds(Clock.RealElapsed),
@@ -44,6 +53,9 @@ public sealed partial class Playtest : IDisposable
         Services = options.Services ?? new FakeServices();
         Services.Install();
         DebugMode.IsOn = options.Debug;
+        if (options.RealServices is { } real)
+            OutsideServices.Current = real;
+        options.Watch?.Invoke(this);
     }
 
     /// <summary>The checkout's content, shared by every run of the process.</summary>

@@ -15,6 +15,13 @@ public sealed class Solution
     public static Solution Of(int level) => new(new ContentReader(Playtest.Content)
         .Read<SolutionStep[]>(ContentNode.Parse(File.ReadAllText(PathOf(level)), Path.GetFileName(PathOf(level)))));
 
+    /// <summary>A repeatable run of aiming errors of up to so many degrees either way.</summary>
+    public static Func<float> UnsteadyHand(int seed, float degrees)
+    {
+        var hand = new Random(seed);
+        return () => degrees * (2 * hand.NextSingle() - 1);
+    }
+
     /// <summary>Plays from the tap to start until the attempt is over, and throws unless it is won.</summary>
     /// <param name="wobble">Turns each aim by the number of degrees that it gives.</param>
     public void Play(Playtest game, Func<float>? wobble = null)

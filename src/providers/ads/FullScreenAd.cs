@@ -19,10 +19,12 @@ public sealed class FullScreenAd : Component
     /// <summary>Hears whether a reward was earned.</summary>
     public event Action<bool>? Closed;
 
+    public bool IsCounting => _left > 0;
+
     public void Close()
     {
         Object.SetActive(false);
-        Closed?.Invoke(_rewards && _left <= 0);
+        Closed?.Invoke(_rewards && !IsCounting);
     }
 
     protected override void OnEnable() => CountTo(_seconds);
