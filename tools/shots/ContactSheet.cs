@@ -10,14 +10,17 @@ public sealed class ContactSheet(int columns)
     const float LabelSize = 15;
     static readonly SKColor Paper = new(0x1d, 0x18, 0x30);
 
-    readonly List<(SKBitmap Picture, string Label)> _cells = [];
+    readonly List<List<(SKBitmap Picture, string Label)>> _groups = [[]];
 
     /// <summary>The sheet takes the picture over, and disposes of it when it is saved.</summary>
-    public void Add(SKBitmap picture, string label = "") => _cells.Add((picture, label));
+    public void Add(SKBitmap picture, string label = "") => _groups[^1].Add((picture, label));
+
+    /// <summary>The next picture starts a row.</summary>
+    public void EndRow() => _groups.Add([]);
 
     public void Save(string path)
     {
-        var rows = _cells.Chunk(columns).ToList();
+        var rows = _groups.SelectMany(group => group.Chunk(columns)).ToList();
         var width = Gap + rows.Max(row => row.Sum(cell => cell.Picture.Width + Gap));
         using var sheet = new SKBitmap(width, Gap + rows.Sum(HeightOf));
         using var canvas = new SKCanvas(sheet);
@@ -39,8 +42,9 @@ public sealed class ContactSheet(int columns)
             top += HeightOf(row);
         }
         Save(sheet, path);
-        _cells.ForEach(cell => cell.Picture.Dispose());
-        _cells.Clear();
+        foreach (var (picture, _) in rows.SelectMany(row => row))
+            picture.Dispose();
+        _groups.ForEach(group => group.Clear());
     }
 
     /// <summary>Saves one picture as it is.</summary>

@@ -4,6 +4,7 @@ namespace Silkline.Tools;
 sealed class WorldShots : IShots
 {
     const int Columns = 9;
+    const float CellLens = 1.55f;
     static readonly Vector2 Cell = new(200, 240);
     static readonly Vector2 Screen = new(200, 356);
 
@@ -29,7 +30,10 @@ sealed class WorldShots : IShots
             Add($"{backdrop}, high up", backdrop, "{}", new Vector2(30, 24), 5, Screen);
         }
         foreach (var (prefab, width, height) in Surfaces)
-            Add(prefab, "rooftops", $"{{ use: {prefab}, from: [0, 0], to: [{width}, {height}] }}", new Vector2(width, height) / 2, 1.6f, Cell);
+        {
+            var block = FormattableString.Invariant($"{{ use: {prefab}, from: [0, 0], to: [{width}, {height}] }}");
+            Add(prefab, "rooftops", block, new Vector2(width, height) / 2, CellLens, Cell);
+        }
 
         var props = Playtest.Content.FilesOf<Prefab>().Where(file => file.Name.StartsWith("props/", StringComparison.Ordinal));
         foreach (var (index, file) in props.Index())
@@ -37,7 +41,8 @@ sealed class WorldShots : IShots
             var picture = Playtest.Content.Load<Prefab>(file.Name).Template.Get<SpriteRenderer>();
             var center = picture is null ? Vector2.Zero : (new Vector2(0.5f) - picture.Pivot) * picture.Sprite!.WorldSize;
             var span = picture is null ? ", from: [-1, -0.5], to: [1, 0.5]" : "";
-            Add(Path.GetFileName(file.Name), Themes[index % Themes.Length].Backdrop, $"{{ use: {file.Name}{span} }}", center, 1.45f, Cell);
+            var backdrop = Themes[index % Themes.Length].Backdrop;
+            Add(Path.GetFileName(file.Name), backdrop, $"{{ use: {file.Name}{span} }}", center, CellLens, Cell);
         }
         sheet.Save(Path.Combine(folder, "world.png"));
 

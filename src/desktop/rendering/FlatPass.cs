@@ -29,6 +29,7 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
             program.Set("projection", [projection]);
             program.Set("covers", state.Blend == Blend.Additive ? 0 : 1);
             program.Set("outline", state.Outline);
+            program.Set("repeats", Repeats(run));
             if (state.Texture is not null)
                 textures.Bind(state.Texture, run.Scale * pixelsPerUnit);
             Switch(EnableCap.Blend, state.Blend != Blend.Opaque);
@@ -53,6 +54,18 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
         { Texture: Font } => _letters,
         _ => _picture,
     };
+
+    /// <summary>
+    /// 1 for each direction in which the run's texture repeats. A pixel on a smoothed edge is sampled just outside its quad,
+    /// where a texture that needn't repeat would show a hairline of its opposite edge.
+    /// </summary>
+    Vector4 Repeats(in FlatBatch run)
+    {
+        var reach = Vector2.Zero;
+        foreach (ref readonly var vertex in CollectionsMarshal.AsSpan(_vertices).Slice(run.FirstVertex, run.VertexCount))
+            reach = Vector2.Max(reach, Vector2.Abs(2 * vertex.Uv - Vector2.One));
+        return new Vector4(reach.X > 1 ? 1 : 0, reach.Y > 1 ? 1 : 0, 0, 0);
+    }
 
     void Upload(FlatLayer layer, ReadOnlySpan<FlatBatch> batches)
     {

@@ -31,7 +31,11 @@ static class FlatShaders
     public const string Plain = Inputs + "void main() { pixel = tint; }";
 
     // Repeating here and not in the sampler keeps a software rasteriser from compiling the shader once for each kind of edge.
-    public const string Picture = Inputs + "void main() { pixel = texture(picture, fract(at)) * tint; }";
+    public const string Picture = Inputs + """
+        uniform vec4 repeats;
+
+        void main() { pixel = texture(picture, at - floor(at) * repeats.xy) * tint; }
+        """;
 
     public const string MaskShape = Inputs + """
         void main() {

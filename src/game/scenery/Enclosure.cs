@@ -12,10 +12,11 @@ public sealed class Enclosure : Component, IBoxShaped
     const float BorderGap = 0.4f;
     const float BorderThickness = 2;
 
-    // What the camera may show beyond the room. The floor stays above the banner and the skill buttons, the roof below the top bar.
+    // What the camera may show beyond the room: the floor stays above the banner and the skill buttons,
+    // and a hero who hangs from the roof stays below the combo's ribbon.
     const float ViewBeside = 0.7f;
     const float ViewBelow = 2.7f;
-    const float ViewAbove = 2.2f;
+    const float ViewAbove = 3.3f;
 
     [Setting] Vector2 size = Vector2.One;
     [Setting] float roofThickness = 0.9f;
@@ -43,7 +44,8 @@ public sealed class Enclosure : Component, IBoxShaped
         foreach (var side in Face.Of(Room))
             border.Instantiate(Object, made => Place(made, side.Strip(BorderGap, BorderGap + BorderThickness, BorderThickness)));
 
-        Object.GetInParents<CameraBounds>()?.Area = new Rect(left - ViewBeside, bottom - ViewBelow, right + ViewBeside, top + ViewAbove);
+        var view = new Rect(left - ViewBeside, bottom - ViewBelow, right + ViewBeside, top + ViewAbove);
+        Object.GetInParents<CameraBounds>()?.Area = view;
     }
 
     static void Place(SceneObject block, Rect area)

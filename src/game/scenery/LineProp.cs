@@ -1,6 +1,6 @@
 namespace Silkline.Scenery;
 
-/// <summary>Dressing that runs from one point to another, at any angle: a pipe, a ladder, a washing line. Its sprite lies along x.</summary>
+/// <summary>Dressing that runs from one point to another: a pipe, a ladder, a washing line. Its sprite lies along x.</summary>
 public sealed class LineProp : Drawable, ILineShaped
 {
     const int SagSegments = 12;
@@ -25,7 +25,8 @@ public sealed class LineProp : Drawable, ILineShaped
     void DrawStraight(FlatLayer layer)
     {
         var turned = Matrix4x4.CreateRotationZ(MathF.Atan2(reach.Y, reach.X)) * Object.WorldMatrix;
-        layer.Tiled(sprite, Rect.Around(Vector2.Zero, sprite.WorldSize with { X = reach.Length() }), turned, Color.White, Blend.Alpha);
+        var size = sprite.WorldSize with { X = reach.Length() };
+        layer.Tiled(sprite, Rect.Around(Vector2.Zero, size), turned, Color.White, Blend.Alpha);
     }
 
     void DrawSagging(FlatLayer layer)

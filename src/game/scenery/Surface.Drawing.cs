@@ -13,7 +13,7 @@ public sealed partial class Surface
     const float DepthStep = 0.0002f;
 
     static readonly Color Ink = Color.Parse("1d1630");
-    static readonly Color Sunlight = Color.Parse("fff0c4");
+    static readonly Color Lip = Color.Parse("ffeabc");
 
     [Setting] Sprite pattern = null!;
     [Setting] Color tint = Color.White;
@@ -54,9 +54,9 @@ public sealed partial class Surface
         if (coping is not null)
             DrawCoping(list.World, coping, Plane(2));
 
-        var (front, lip) = (Plane(3), Color.Lerp(tint * Sunlight, Sunlight, 0.78f));
+        var front = Plane(3);
         foreach (var face in _openFaces)
-            list.World.Image(null, face.IsTop ? face.Strip(-Sliver, Sliver) : face.Strip(-LipWidth, 0), front, lip, Blend.Opaque);
+            list.World.Image(null, face.IsTop ? face.Strip(-Sliver, Sliver) : face.Strip(-LipWidth, 0), front, Lip, Blend.Opaque);
         foreach (var face in _openTops)
             list.World.Image(null, face.Strip(-Sliver - line / 2, -Sliver), front, Ink, Blend.Opaque);
     }
@@ -64,15 +64,17 @@ public sealed partial class Surface
     bool IsOfOnePieceWith(Surface other) =>
         other == this || (lay == Lay.Continuous && other.pattern == pattern && other.tint == tint);
 
-    /// <summary>Each block has four planes, from its outline at the back to its lips in front. Later blocks lie over earlier ones.</summary>
-    Matrix4x4 Plane(int index) => Object.WorldMatrix * Matrix4x4.CreateTranslation(0, 0, depth - (_order * 4 + index) * DepthStep);
+    /// <summary>A block has four planes, from its outline to its lips. Later blocks lie over earlier ones.</summary>
+    Matrix4x4 Plane(int index) =>
+        Object.WorldMatrix * Matrix4x4.CreateTranslation(0, 0, depth - (_order * 4 + index) * DepthStep);
 
     void DrawPattern(FlatLayer layer, in Matrix4x4 plane)
     {
         if (lay == Lay.Continuous)
         {
             var area = loose ? LocalArea : Area;
-            layer.Image(pattern, LocalArea, new Rect(area.Min / pattern.WorldSize, area.Max / pattern.WorldSize), plane, tint, blend);
+            var uv = new Rect(area.Min / pattern.WorldSize, area.Max / pattern.WorldSize);
+            layer.Image(pattern, LocalArea, uv, plane, tint, blend);
         }
         else if (lay == Lay.Lengthwise && size.Y > size.X)
         {
@@ -87,13 +89,11 @@ public sealed partial class Surface
 
     void DrawCoping(FlatLayer layer, Sprite sprite, in Matrix4x4 plane)
     {
-        const float topRow = 0.95f;
-        const float bottomRow = 0.05f;
         var height = MathF.Min(sprite.WorldSize.Y, size.Y);
         foreach (var face in _openTops)
         {
             var stones = MathF.Ceiling(face.Line.Width / sprite.WorldSize.X);
-            layer.Image(sprite, face.Strip(-height, 0), new Rect(0.5f, bottomRow, 0.5f + stones, topRow), plane, Color.White);
+            layer.Image(sprite, face.Strip(-height, 0), new Rect(0.5f, 0, 0.5f + stones, 1), plane, Color.White);
         }
     }
 }

@@ -8,6 +8,7 @@ public sealed class BackdropBand : Component
 {
     const float StreetLevel = 2.5f;
     const float UsualLens = 5;
+    const float EdgePixels = 4;
 
     /// <summary>Layers sink more slowly than they slide, so that the top of a tower still has a skyline.</summary>
     const float SinkRate = 0.4f;
@@ -23,7 +24,7 @@ public sealed class BackdropBand : Component
     /// <summary>Continues the picture upward: for a sky.</summary>
     [Setting] Color? above;
 
-    /// <summary>Draws what shows above <paramref name="hiddenBelow"/>, and returns the height below which all is now covered.</summary>
+    /// <summary>Draws what shows above <paramref name="hiddenBelow"/>, and returns the height now covered.</summary>
     /// <param name="unreported">How far the camera has moved since the layer last followed it.</param>
     public float Draw(DrawList list, float unreported, float hiddenBelow)
     {
@@ -37,8 +38,8 @@ public sealed class BackdropBand : Component
         var (top, size) = (view.Center + offset * scale, sprite.WorldSize * scale);
         var picture = Rect.Around(top - Vector2.UnitY * size / 2, size);
 
-        // The sprite repeats upward too, so its first and last rows would bleed into each other.
-        var inner = picture.Grown(-4 * scale / Sprite.PixelsPerUnit);
+        // The sprite's first and last rows are left out, since painting may have softened them.
+        var inner = picture.Grown(-EdgePixels * scale / Sprite.PixelsPerUnit);
         var solid = MathF.Min(inner.Max.Y, top.Y - solidFrom * scale / Sprite.PixelsPerUnit);
 
         Strip(null, below, float.MinValue, inner.Min.Y, Blend.Opaque);
