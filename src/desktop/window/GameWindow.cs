@@ -99,7 +99,7 @@ public sealed unsafe class GameWindow : IDisposable
     internal Vector2 ToPicture(Vector2 point)
     {
         var (width, height) = SizeInPixels;
-        var pixel = point / SizeInPoints * new Vector2(width, height);
+        var pixel = point * (new Vector2(width, height) / SizeInPoints);
         var viewport = Viewport;
         return new Vector2(pixel.X - viewport.X, height - pixel.Y - viewport.Y);
     }
