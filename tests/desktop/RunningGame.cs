@@ -22,7 +22,7 @@ sealed class RunningGame : IDisposable
         {
             RedirectStandardError = true,
             WorkingDirectory = Path.GetTempPath(),
-            Environment = { ["LC_ALL"] = "de_DE.UTF-8", ["SDL_AUDIO_DRIVER"] = "none" },
+            Environment = { ["LC_ALL"] = "de_DE.UTF-8" },
         };
         foreach (var (name, value) in environment)
             start.Environment[name] = value;

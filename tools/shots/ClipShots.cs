@@ -42,7 +42,7 @@ sealed class ClipShots : IShots
         using var game = new Playtest();
         var animator = CastShots.SpawnPerformer(game, controller, 90 * facing).Require<Animator>();
         var hips = animator.Object.Find("Root_M")!;
-        var surface = SceneObject.Create("Surface").Add<Surface>();
+        var surface = SceneObject.Create("Surface").Add<TouchedSurface>();
         game.Frames();
 
         foreach (var (page, clips) in animator.Controller!.Clips.Chunk(ClipsPerSheet).Index())
@@ -91,7 +91,7 @@ sealed class ClipShots : IShots
     };
 
     /// <summary>Drawn behind the performer, so that a limb that goes through it still shows.</summary>
-    sealed class Surface : Drawable
+    sealed class TouchedSurface : Drawable
     {
         static readonly Color Slate = Color.Parse("5f5878");
 

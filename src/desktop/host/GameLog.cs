@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Silkline.Desktop;
 
-/// <summary>What the game says outside its window. Faults go to a file; developer lines show only when asked for.</summary>
+/// <summary>What the game says outside its window. Faults go to a file; lines below errors show only when asked for.</summary>
 sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
 {
     public const string FileName = "crash.log";
@@ -17,7 +17,7 @@ sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
 
     public void Crash(Exception failure) => Record("Silkline met an unexpected error and has to close.", failure.ToString());
 
-    public bool IsEnabled(LogLevel level) => verbose || level == LogLevel.Critical;
+    public bool IsEnabled(LogLevel level) => verbose || level >= LogLevel.Error;
 
     public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 

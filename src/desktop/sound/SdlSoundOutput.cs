@@ -23,6 +23,9 @@ sealed unsafe class SdlSoundOutput : ISoundOutput, IDisposable
     /// <summary>Null on a machine without a sound device. Dispose of it before SDL is shut down.</summary>
     public static SdlSoundOutput? Open()
     {
+        // With no sound card only a sound server can help, and ALSA would fill the console with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
         var output = new SdlSoundOutput();

@@ -22,6 +22,9 @@ public abstract class ContentNode(string file, long line)
 
     public static ContentNode Parse(string yaml, string file)
     {
+        // The parser takes a zero for the end of the text, so a file that a crash has blanked would pass for an empty one.
+        if (yaml.Contains('\0'))
+            throw new ContentException($"{file}: The file is damaged.");
         try
         {
             var parser = new Parser(new StringReader(yaml));
