@@ -20,6 +20,8 @@ public sealed class Renderer : IDisposable
     readonly MeshPass _meshes;
     readonly FlatPass _flats;
     readonly DepthOrder _order = new();
+    readonly IEnumerator<DrawList> _rehearsal = Rehearsal.Frames().GetEnumerator();
+    bool _hasDrawn;
 
     /// <param name="patient">For stills: a sprite is always painted at its full size before it is drawn, never meanwhile.</param>
     public Renderer(GL gl, bool patient = false)
@@ -40,6 +42,11 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws into a part of the window.</summary>
     public void Draw(DrawList list, Letterbox viewport)
     {
+        // Not before the first frame, which the player is waiting for.
+        if (_hasDrawn && _rehearsal.MoveNext())
+            Compose(_rehearsal.Current, viewport.Width, viewport.Height);
+        _hasDrawn = true;
+
         Compose(list, viewport.Width, viewport.Height);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _finished.CopyOut(viewport.X, viewport.Y);

@@ -17,7 +17,7 @@ sealed class SpriteSizes(GL gl, Sprite sprite) : IDisposable
     const float CoarsestStandIn = 0.4f;
 
     const int ShortestSide = 16;
-    const int LongestSide = 4096;
+    const int LongestSide = 4000;
     const int LargePixels = 256 * 256;
 
     readonly List<Painting> _paintings = [];

@@ -14,12 +14,11 @@ static class SvgPainter
     /// <summary>Premultiplied red, green, blue and alpha.</summary>
     public static SKBitmap Paint(Sprite sprite, float scale)
     {
-        var size = Vector2.Max(Vector2.Round(sprite.Size * scale), Vector2.One);
         var picture = Parsed(sprite);
-        var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(Side(sprite.Size.X * scale), Side(sprite.Size.Y * scale), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+        canvas.Scale(bitmap.Width / picture.CullRect.Width, bitmap.Height / picture.CullRect.Height);
         canvas.DrawPicture(picture);
         return bitmap;
     }
@@ -34,6 +33,13 @@ static class SvgPainter
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(image.Info.Rect).DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         return recorder.EndRecording();
+    }
+
+    /// <summary>Never a power of two, for which a software rasteriser would stop to compile special shaders.</summary>
+    static int Side(float pixels)
+    {
+        var side = Math.Max(2, (int)MathF.Round(pixels));
+        return BitOperations.IsPow2(side) ? side + 1 : side;
     }
 
     static SKPicture Parse(string path)
