@@ -13,9 +13,9 @@ static class LookCommand
     static readonly Option<string> Out = new("--out") { Description = "The PNG to write.", Required = true };
     static readonly Option<float?> Lens = new("--lens") { Description = "Half the view's height; the camera's if left out." };
     static readonly Option<Vector2?> At = new("--at") { Description = "X,Y of the view's centre.", CustomParser = ReadPair };
-    static readonly Option<Vector2?> Size = new("--size") { Description = "WxH in pixels; 540x960 if left out.", CustomParser = ReadPair };
+    static readonly Option<Vector2?> Size = new("--size") { Description = "WxH in pixels.", CustomParser = ReadPair };
     static readonly Option<float> Seconds = new("--seconds") { Description = "How long to let it play." };
-    static readonly Option<int> Frames = new("--frames") { Description = "Pictures, spread over that time.", DefaultValueFactory = _ => 1 };
+    static readonly Option<int> Frames = new("--frames") { Description = "How many pictures to spread over that time." };
 
     public static Command Create()
     {
@@ -52,7 +52,8 @@ static class LookCommand
             var time = given.GetValue(Seconds) * frame / frames;
             game.Run(time - (float)Clock.RealElapsed);
             var camera = game.Stage.Draw().View;
-            var list = game.Stage.Draw(new View(given.GetValue(At) ?? camera.Center, given.GetValue(Lens) ?? camera.HalfHeight, size));
+            var view = new View(given.GetValue(At) ?? camera.Center, given.GetValue(Lens) ?? camera.HalfHeight, size);
+            var list = game.Stage.Draw(view);
             list.Background = Studio.Backcloth;
             sheet.Add(studio.Shoot(list), $"{time:0.00} s");
         }

@@ -8,10 +8,12 @@ sealed class DepthOrder
     readonly List<FlatBatch> _sorted = [];
 
     /// <summary>Near to far, so that what they hide is never painted.</summary>
-    public ReadOnlySpan<FlatBatch> Opaque(FlatLayer layer) => Sort(layer, opaque: true, static (a, b) => Compare(a.Depth, b.Depth, a, b));
+    public ReadOnlySpan<FlatBatch> Opaque(FlatLayer layer) =>
+        Sort(layer, opaque: true, static (a, b) => Compare(a.Depth, b.Depth, a, b));
 
     /// <summary>Far to near, so that each is blended over what lies behind it.</summary>
-    public ReadOnlySpan<FlatBatch> Blended(FlatLayer layer) => Sort(layer, opaque: false, static (a, b) => Compare(b.Depth, a.Depth, a, b));
+    public ReadOnlySpan<FlatBatch> Blended(FlatLayer layer) =>
+        Sort(layer, opaque: false, static (a, b) => Compare(b.Depth, a.Depth, a, b));
 
     static int Compare(float first, float second, in FlatBatch a, in FlatBatch b) =>
         first != second ? first.CompareTo(second) : a.FirstVertex - b.FirstVertex;

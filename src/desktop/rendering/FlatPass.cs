@@ -74,7 +74,7 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
         foreach (ref readonly var batch in batches)
         {
             if (_runs.Count > 0 && _runs[^1] is var last && last.State == batch.State)
-                _runs[^1] = last with { VertexCount = last.VertexCount + batch.VertexCount, Scale = MathF.Max(last.Scale, batch.Scale) };
+                _runs[^1] = Joined(last, batch);
             else
                 _runs.Add(batch with { FirstVertex = _vertices.Count });
             _vertices.AddRange(layer.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
@@ -83,6 +83,9 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
         if (_vertices.Count / 4 > _indexedQuads)
             IndexQuads(_vertices.Capacity / 4);
     }
+
+    static FlatBatch Joined(in FlatBatch run, in FlatBatch next) =>
+        run with { VertexCount = run.VertexCount + next.VertexCount, Scale = MathF.Max(run.Scale, next.Scale) };
 
     void IndexQuads(int count)
     {

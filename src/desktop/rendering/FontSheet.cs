@@ -37,7 +37,8 @@ static class FontSheet
                 for (var x = (int)corner.X; x < corner.X + size.X; x++)
                 {
                     var ems = DistanceOutside(edges, new Vector2(x + 0.5f, y + 0.5f) - glyph.SheetOrigin) / Font.SheetPixelsPerEm;
-                    sheet[(height - 1 - y) * width + x] = byte.CreateSaturating(255 * (ems - Farthest) / (Deepest - Farthest) + 0.5f);
+                    var level = (ems - Farthest) / (Deepest - Farthest);
+                    sheet[(height - 1 - y) * width + x] = byte.CreateSaturating(MathF.Round(level * byte.MaxValue));
                 }
             }
         }

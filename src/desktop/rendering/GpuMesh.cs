@@ -2,10 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Silkline.Desktop;
 
-/// <summary>
-/// A mesh on the graphics card, with the hull that outlines it. In play a figure has more triangles than pixels, and each costs
-/// a software rasteriser dearly, so it is drawn with a thinned set once another thread has made that.
-/// </summary>
+/// <summary>A mesh on the graphics card, with the hull that outlines it.</summary>
 sealed class GpuMesh : IDisposable
 {
     /// <summary>Keeps the outline of a sharp point from shooting out into a spike.</summary>
@@ -14,62 +11,34 @@ sealed class GpuMesh : IDisposable
     /// <summary>Vertices closer together than one over this are the same corner.</summary>
     const float WeldsPerUnit = 10000;
 
-    /// <summary>Shown any larger, in pixels to one of its units, a mesh keeps all its triangles.</summary>
-    const float LargestThinned = 140;
-
-    /// <summary>About half a pixel in play, where it halves the triangles.</summary>
-    const float ThinningTolerance = 0.0055f;
-
-    const float UsualOutline = 0.015f;
-
     readonly VertexArray<Vertex> _array;
-    readonly Triangles _all;
-    Task<Triangles>? _thinning;
-    Triangles? _thinned;
+    readonly int _surfaceIndices;
+    readonly int _hullIndices;
 
-    /// <param name="patient">Waits for the thinning, so that a still shows just what a player would see.</param>
-    public GpuMesh(GL gl, Mesh mesh, bool patient)
+    public GpuMesh(GL gl, Mesh mesh)
     {
-        var source = mesh.Vertices.ToArray();
+        var source = mesh.Vertices;
         var cornerOf = Weld(source);
         var pushes = Mitres(source, cornerOf);
         var vertices = new Vertex[source.Length];
         for (var i = 0; i < source.Length; i++)
             vertices[i] = new Vertex(source[i], pushes[cornerOf[i]] * source[i].Outline);
+        var hull = HullOf(mesh, cornerOf);
+        (_surfaceIndices, _hullIndices) = (mesh.Indices.Length, hull.Count);
 
-        _all = new Triangles(mesh.Indices.ToArray(), HullOf(mesh, cornerOf));
         _array = new VertexArray<Vertex>(gl, 3, 3, 3, 4, 3);
         _array.SetVertices(vertices, BufferUsageARB.StaticDraw);
-        _array.SetIndices([.. _all.Surface, .. _all.Hull]);
-
-        _thinning = Task.Run(() => new Triangles(
-            MeshThinner.Thin(source, cornerOf, _all.Surface, ThinningTolerance),
-            MeshThinner.Thin([.. source.Select(Swollen)], cornerOf, _all.Hull, ThinningTolerance)));
-        if (patient)
-            _thinning.Wait();
-
-        MeshVertex Swollen(MeshVertex vertex, int i) => vertex with { Position = vertex.Position + vertices[i].Push * UsualOutline };
+        _array.SetIndices([.. mesh.Indices, .. hull]);
     }
 
-    /// <param name="scale">Pixels to one of the mesh's units.</param>
-    public void Draw(bool hull, float scale)
-    {
-        if (_thinning is { IsCompleted: true })
-        {
-            (_thinned, _thinning) = (_thinning.Result, null);
-            _array.SetIndices([.. _all.Surface, .. _all.Hull, .. _thinned.Surface, .. _thinned.Hull]);
-        }
-        var (set, first) = _thinned is null || scale > LargestThinned ? (_all, 0) : (_thinned, _all.Surface.Length + _all.Hull.Length);
-        if (hull)
-            _array.Draw(first + set.Surface.Length, set.Hull.Length);
-        else
-            _array.Draw(first, set.Surface.Length);
-    }
+    public void DrawSurface() => _array.Draw(0, _surfaceIndices);
+
+    public void DrawHull() => _array.Draw(_surfaceIndices, _hullIndices);
 
     public void Dispose() => _array.Dispose();
 
     /// <summary>For each vertex, the first that is in the same place, moves with it and is outlined like it.</summary>
-    static int[] Weld(MeshVertex[] vertices)
+    static int[] Weld(ReadOnlySpan<MeshVertex> vertices)
     {
         var firsts = new Dictionary<(Vector3, int, float), int>(vertices.Length);
         var cornerOf = new int[vertices.Length];
@@ -81,8 +50,10 @@ sealed class GpuMesh : IDisposable
         return cornerOf;
     }
 
-    /// <summary>For each corner, the one push that moves all its faces out by 1, so that the hull doesn't split at hard edges.</summary>
-    static Vector3[] Mitres(MeshVertex[] vertices, int[] cornerOf)
+    /// <summary>
+    /// For each corner, the one push that moves all its faces out by 1, so that the hull doesn't split at hard edges.
+    /// </summary>
+    static Vector3[] Mitres(ReadOnlySpan<MeshVertex> vertices, int[] cornerOf)
     {
         var middles = new Vector3[vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
@@ -98,7 +69,7 @@ sealed class GpuMesh : IDisposable
         return pushes;
     }
 
-    static int[] HullOf(Mesh mesh, int[] cornerOf)
+    static List<int> HullOf(Mesh mesh, int[] cornerOf)
     {
         var hull = new List<int>(mesh.Indices.Length);
         for (var rest = mesh.Indices; rest is [var a, var b, var c, ..]; rest = rest[3..])
@@ -106,10 +77,8 @@ sealed class GpuMesh : IDisposable
             if (mesh.Vertices[a].Outline + mesh.Vertices[b].Outline + mesh.Vertices[c].Outline > 0)
                 hull.AddRange(cornerOf[a], cornerOf[b], cornerOf[c]);
         }
-        return [.. hull];
+        return hull;
     }
-
-    sealed record Triangles(int[] Surface, int[] Hull);
 
     readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector3 Push, Vector4 ColorAndGlow, Vector3 Skin)
     {

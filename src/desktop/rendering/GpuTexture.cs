@@ -25,7 +25,9 @@ sealed class GpuTexture : IDisposable
     /// <param name="pixels">Row by row from the top: four bytes to a pixel, or one for a texture that has only red.</param>
     public void Fill(int width, int height, ReadOnlySpan<byte> pixels)
     {
-        var (kept, given) = pixels.Length == width * height ? (InternalFormat.R8, PixelFormat.Red) : (InternalFormat.Rgba8, PixelFormat.Rgba);
+        var (kept, given) = pixels.Length == width * height
+            ? (InternalFormat.R8, PixelFormat.Red)
+            : (InternalFormat.Rgba8, PixelFormat.Rgba);
         Bind();
         _gl.TexImage2D(Flat, 0, kept, (uint)width, (uint)height, 0, given, PixelType.UnsignedByte, pixels);
     }

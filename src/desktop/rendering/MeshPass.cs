@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Silkline.Desktop;
 
 /// <summary>Draws a frame's meshes and their outlines.</summary>
-sealed class MeshPass(GL gl, bool patient) : IDisposable
+sealed class MeshPass(GL gl) : IDisposable
 {
     // An outline's width in pixels is thinnest + width x perWidth, where a unit of the world covers ReferencePixelsPerUnit.
     const float ThinnestPixels = 0.8f;
@@ -27,7 +27,7 @@ sealed class MeshPass(GL gl, bool patient) : IDisposable
         foreach (ref readonly var draw in list.Meshes)
         {
             _surface.Set("tint", draw.Style.Tint.ToVector());
-            Draw(_surface, draw.Mesh, list.BonesOf(draw), pixelsPerUnit);
+            Pose(_surface, draw.Mesh, list.BonesOf(draw)).DrawSurface();
         }
 
         Begin(_hull, projection, TriangleFace.Front);
@@ -38,7 +38,7 @@ sealed class MeshPass(GL gl, bool patient) : IDisposable
                 continue;
             _hull.Set("ink", draw.Style.OutlineColor.ToVector());
             _hull.Set("width", (ThinnestPixels + draw.Style.OutlineWidth * PixelsPerWidth) * linePixel);
-            Draw(_hull, draw.Mesh, list.BonesOf(draw), pixelsPerUnit);
+            Pose(_hull, draw.Mesh, list.BonesOf(draw)).DrawHull();
         }
         gl.Disable(EnableCap.CullFace);
     }
@@ -58,13 +58,11 @@ sealed class MeshPass(GL gl, bool patient) : IDisposable
         gl.CullFace(hidden);
     }
 
-    void Draw(ShaderProgram program, Mesh mesh, ReadOnlySpan<Matrix4x4> bones, float pixelsPerUnit)
+    GpuMesh Pose(ShaderProgram program, Mesh mesh, ReadOnlySpan<Matrix4x4> bones)
     {
         program.Set("bones", bones);
         var mirrored = bones[0].GetDeterminant() < 0;
         gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        if (!_uploaded.TryGetValue(mesh, out var uploaded))
-            _uploaded[mesh] = uploaded = new GpuMesh(gl, mesh, patient);
-        uploaded.Draw(hull: program == _hull, bones[0].Y.AsVector3().Length() * pixelsPerUnit);
+        return _uploaded.TryGetValue(mesh, out var known) ? known : _uploaded[mesh] = new GpuMesh(gl, mesh);
     }
 }

@@ -58,7 +58,9 @@ static class MeshShaders
         }
         """;
 
-    /// <summary>The mesh again, swollen by the width of the line. Only its far side is drawn, so it shows around the edges.</summary>
+    /// <summary>
+    /// The mesh again, swollen by the width of the line. Only its far side is drawn, so it shows around the edges.
+    /// </summary>
     public static readonly string HullVertex = Skinning + """
         uniform float width;
 

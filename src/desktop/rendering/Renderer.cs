@@ -30,7 +30,7 @@ public sealed class Renderer : IDisposable
         _multisampled = new RenderTarget(gl, Samples);
         _finished = new RenderTarget(gl, samples: 0);
         _textures = new TextureStore(gl, patient);
-        _meshes = new MeshPass(gl, patient);
+        _meshes = new MeshPass(gl);
         _flats = new FlatPass(gl, _textures);
     }
 
@@ -101,5 +101,6 @@ public sealed class Renderer : IDisposable
     }
 
     static Matrix4x4 Projection(Rect area) =>
-        Matrix4x4.CreateTranslation(-area.Center.AtDepth(0)) * Matrix4x4.CreateScale(2 / area.Width, 2 / area.Height, 1 / DepthRange);
+        Matrix4x4.CreateTranslation(-area.Center.AtDepth(0))
+        * Matrix4x4.CreateScale(2 / area.Width, 2 / area.Height, 1 / DepthRange);
 }

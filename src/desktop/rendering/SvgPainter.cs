@@ -15,7 +15,8 @@ static class SvgPainter
     public static SKBitmap Paint(Sprite sprite, float scale)
     {
         var picture = Parsed(sprite);
-        var bitmap = new SKBitmap(Side(sprite.Size.X * scale), Side(sprite.Size.Y * scale), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var size = sprite.Size * scale;
+        var bitmap = new SKBitmap(Side(size.X), Side(size.Y), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Scale(bitmap.Width / picture.CullRect.Width, bitmap.Height / picture.CullRect.Height);
@@ -31,7 +32,8 @@ static class SvgPainter
     {
         using var image = SKImage.FromEncodedData(path) ?? throw new InvalidDataException($"{path} is not a picture.");
         using var recorder = new SKPictureRecorder();
-        recorder.BeginRecording(image.Info.Rect).DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        recorder.BeginRecording(image.Info.Rect)
+            .DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         return recorder.EndRecording();
     }
 
@@ -55,19 +57,19 @@ static class SvgPainter
     /// <summary>Offers the game's fonts and no others, so that a picture looks the same on every machine.</summary>
     sealed class OwnFonts(SKTypeface[] faces) : ITypefaceProvider
     {
-        static OwnFonts? loaded;
+        static OwnFonts? _loaded;
 
         public static OwnFonts Beside(string spritePath)
         {
             var folder = Path.GetDirectoryName(spritePath);
             while (folder is not null && !Directory.Exists(Path.Combine(folder, "fonts")))
                 folder = Path.GetDirectoryName(folder);
-            return folder is null
-                ? new OwnFonts([])
-                : loaded ??= new([.. Directory.GetFiles(Path.Combine(folder, "fonts"), "*.ttf").Select(file => SKTypeface.FromFile(file))]);
+            var files = folder is null ? [] : Directory.GetFiles(Path.Combine(folder, "fonts"), "*.ttf");
+            return _loaded ??= new OwnFonts(Array.ConvertAll(files, file => SKTypeface.FromFile(file)));
         }
 
-        public SKTypeface? FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
+        public SKTypeface? FromFamilyName(
+            string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
             faces.FirstOrDefault(face => family.Contains(face.FamilyName.Split(' ')[0], StringComparison.OrdinalIgnoreCase));
     }
 }

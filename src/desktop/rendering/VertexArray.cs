@@ -43,7 +43,8 @@ sealed unsafe class VertexArray<T> : IDisposable where T : unmanaged
     public void Draw(int firstIndex, int indexCount)
     {
         _gl.BindVertexArray(_handle);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        var offset = (void*)(firstIndex * sizeof(int));
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, offset);
     }
 
     public void Dispose()

@@ -42,7 +42,7 @@ public sealed class DrawList
 
     public void Mesh(Mesh mesh, in Matrix4x4 world, in MeshStyle style) => SkinnedMesh(mesh, new(in world), style);
 
-    /// <param name="skin">For each bone, the matrix from the mesh's own space to the world: inverse bind pose × world pose.</param>
+    /// <param name="skin">For each bone, the matrix from the mesh's own space to the world.</param>
     public void SkinnedMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> skin, in MeshStyle style)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(skin.Length, Engine.Mesh.MaxBones);
@@ -56,10 +56,6 @@ public sealed class DrawList
             return;
         }
     }
-
-    /// <summary>A box, given in the space of <paramref name="world"/>.</summary>
-    public void Box(Bounds box, in Matrix4x4 world, in MeshStyle style) =>
-        Mesh(Engine.Mesh.Cube, Matrix4x4.CreateScale(box.Size) * Matrix4x4.CreateTranslation(box.Center) * world, style);
 }
 
 /// <summary>One mesh in a <see cref="DrawList"/>. A rigid mesh has one bone: its world matrix.</summary>

@@ -14,7 +14,9 @@ public sealed partial class FlatLayer
         AddRect(StateFor(texture, blend), rect, uv, transform, color, MathF.Min(scale.X, scale.Y));
     }
 
-    /// <summary>Stretches the sprite's middle and keeps its borders, which shrink only when the rectangle has no room for them.</summary>
+    /// <summary>
+    /// Stretches the sprite's middle and keeps its borders, which shrink only when the rectangle has no room for them.
+    /// </summary>
     /// <param name="borderScale">The size of one pixel of the borders, in the rectangle's units.</param>
     public void Sliced(Sprite sprite, Rect rect, in Matrix4x4 transform, Color color, float borderScale = 1)
     {
@@ -34,7 +36,9 @@ public sealed partial class FlatLayer
         }
     }
 
-    /// <summary>A ribbon through the points, with the texture's width running along it, at the depth of the first point.</summary>
+    /// <summary>
+    /// A ribbon through the points, with the texture's width running along it, at the depth of the first point.
+    /// </summary>
     public void Strip(Texture? texture, ReadOnlySpan<StripPoint> points, Blend blend = Blend.Alpha)
     {
         for (var i = 1; i < points.Length; i++)
@@ -48,13 +52,15 @@ public sealed partial class FlatLayer
                 new(to.Position + toSide, new Vector2(to.U, 1), to.Color),
                 new(to.Position - toSide, new Vector2(to.U, 0), to.Color),
             ];
-            Add(StateFor(texture, blend), corners, points[0].Position.Z, MathF.Max(from.Width, to.Width) / (texture?.Size.Y ?? 1));
+            var scale = MathF.Max(from.Width, to.Width) / (texture?.Size.Y ?? 1);
+            Add(StateFor(texture, blend), corners, points[0].Position.Z, scale);
         }
     }
 
     static Vector3 SideAt(ReadOnlySpan<StripPoint> points, int index)
     {
-        var along = (points[Math.Min(index + 1, points.Length - 1)].Position - points[Math.Max(index - 1, 0)].Position).XY.Direction();
+        var (before, after) = (points[Math.Max(index - 1, 0)], points[Math.Min(index + 1, points.Length - 1)]);
+        var along = (after.Position - before.Position).XY.Direction();
         return new Vector3(-along.Y, along.X, 0) * (points[index].Width / 2);
     }
 
@@ -65,7 +71,7 @@ public sealed partial class FlatLayer
         ReadOnlySpan<Vector2> fractions = [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX];
         Span<FlatVertex> corners = stackalloc FlatVertex[4];
         for (var i = 0; i < corners.Length; i++)
-            corners[i] = new FlatVertex(Vector3.Transform(rect.At(fractions[i]).AtDepth(0), transform), uv.At(fractions[i]), color);
+            corners[i] = new(Vector3.Transform(rect.At(fractions[i]).AtDepth(0), transform), uv.At(fractions[i]), color);
         Add(state, corners, transform.Translation.Z, scale);
     }
 }

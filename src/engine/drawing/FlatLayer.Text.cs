@@ -41,8 +41,9 @@ public sealed partial class FlatLayer
             var uv = new Rect(
                 (glyph.SheetOrigin + shape.Min * Font.SheetPixelsPerEm) / font.Size,
                 (glyph.SheetOrigin + shape.Max * Font.SheetPixelsPerEm) / font.Size);
+            var place = new Rect(pen + shape.Min * style.Size, pen + shape.Max * style.Size);
             if (letter != ' ')
-                AddRect(state, new Rect(pen + shape.Min * style.Size, pen + shape.Max * style.Size), uv, transform, style.Color, scale);
+                AddRect(state, place, uv, transform, style.Color, scale);
             pen.X += (glyph.Advance + style.Spacing) * style.Size;
         }
     }

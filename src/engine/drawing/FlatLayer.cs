@@ -44,7 +44,9 @@ public sealed partial class FlatLayer
 
     public void PopClip() => _clip = _outerClips.Pop();
 
-    /// <summary>What is drawn from here to <see cref="UseMask"/> is not seen, but makes the shape of a mask. Masks don't nest.</summary>
+    /// <summary>
+    /// What is drawn from here to <see cref="UseMask"/> is not seen, but makes the shape of a mask. Masks don't nest.
+    /// </summary>
     public void BeginMask()
     {
         _masking = Masking.Shape;

@@ -1,6 +1,8 @@
 namespace Silkline.Engine;
 
-/// <summary>How a mesh is painted. Meshes are always opaque. Start from <c>new MeshStyle()</c>, which is white and bare.</summary>
+/// <summary>
+/// How a mesh is painted. Meshes are always opaque. Start from <c>new MeshStyle()</c>, which is white and bare.
+/// </summary>
 public readonly record struct MeshStyle()
 {
     public Color Tint { get; init; } = Color.White;

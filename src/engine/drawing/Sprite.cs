@@ -5,7 +5,7 @@ namespace Silkline.Engine;
 
 /// <summary>
 /// An SVG picture, which the renderer paints at whatever size it is shown. Its size is that of its <c>viewBox</c>.
-/// <c>data-slice="left top right bottom"</c> (or one number) on the root marks the borders that keep their size when it stretches.
+/// <c>data-slice="left top right bottom"</c> (or one number) on the root marks the borders that never stretch.
 /// A picture that the tools bake from a model is a WebP with transparency instead.
 /// </summary>
 [Asset("sprites", ".svg", BakedExtension)]
@@ -66,7 +66,9 @@ public sealed class Sprite : Texture
         }
     }
 
-    /// <summary>The extended header, which transparency calls for, ends with the width and the height, less one, in 24 bits each.</summary>
+    /// <summary>
+    /// The extended header, which transparency calls for, ends with the width and the height, less one, in 24 bits each.
+    /// </summary>
     static Vector2 SizeOfWebP(string path)
     {
         using var file = File.OpenRead(path);

@@ -26,11 +26,14 @@ sealed class TrueTypeFile(byte[] bytes)
         return Table("glyf") + (hasLongOffsets ? Long(Table("loca") + 4 * glyph) : 2 * Unsigned(Table("loca") + 2 * glyph));
     }
 
-    /// <summary>Looks the letter up in the map of format 4, which is four parallel arrays with one entry a run of letters.</summary>
+    /// <summary>
+    /// Looks the letter up in the map of format 4, which is four parallel arrays with one entry a run of letters.
+    /// </summary>
     int GlyphOf(char letter)
     {
         var maps = Table("cmap");
-        var map = Enumerable.Range(0, Unsigned(maps + 2)).Select(i => maps + Long(maps + 8 + 8 * i)).First(at => Unsigned(at) == 4);
+        var map = Enumerable.Range(0, Unsigned(maps + 2)).Select(i => maps + Long(maps + 8 + 8 * i))
+            .First(at => Unsigned(at) == 4);
         var arrayBytes = Unsigned(map + 6);
         var end = map + 14;
         while (Unsigned(end) < letter)

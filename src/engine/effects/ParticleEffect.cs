@@ -1,6 +1,8 @@
 namespace Silkline.Engine;
 
-/// <summary>A burst or a stream of particles. Playing and stopping it does the same to the effects on the objects below it.</summary>
+/// <summary>
+/// A burst or a stream of particles. Playing and stopping it does the same to the effects on the objects below it.
+/// </summary>
 public sealed class ParticleEffect : Drawable, IValidated
 {
     ParticleSwarm[] _swarms = [];

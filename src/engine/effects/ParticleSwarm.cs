@@ -57,8 +57,10 @@ sealed class ParticleSwarm(Emitter emitter, Sprite[] sprites, SceneObject source
             var age = particle.Age / particle.Life;
             var (position, velocity) = Flight(particle, scale);
             var heading = velocity == Vector2.Zero ? particle.Heading : MathF.Atan2(velocity.Y, velocity.X);
-            var placement = Matrix4x4.CreateRotationZ((emitter.Align ? heading : 0) + particle.Turn + particle.Spin * particle.Age);
-            placement.Translation = (anchor + position + emitter.Orbit * scale * Toward(particle.Heading + age * MathF.Tau)).AtDepth(depth);
+            var angle = (emitter.Align ? heading : 0) + particle.Turn + particle.Spin * particle.Age;
+            var orbit = emitter.Orbit * scale * Toward(particle.Heading + age * MathF.Tau);
+            var placement = Matrix4x4.CreateRotationZ(angle);
+            placement.Translation = (anchor + position + orbit).AtDepth(depth);
             var size = particle.Sprite.Size / particle.Sprite.Size.X * particle.Size * scale * (emitter.Grow?.Evaluate(age) ?? 1);
             layer.Image(particle.Sprite, Rect.Around(Vector2.Zero, size), placement, emitter.ColorAt(age), emitter.Blend);
         }
@@ -80,9 +82,10 @@ sealed class ParticleSwarm(Emitter emitter, Sprite[] sprites, SceneObject source
         var direction = source.Rotation.Rotate(emitter.Direction);
         var heading = MathF.Atan2(direction.Y, direction.X) + float.DegreesToRadians(emitter.Spread) * (placeInFan - 0.5f);
         var scatter = emitter.Area * new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f);
+        var origin = emitter.Follow ? Vector2.Zero : source.Position.XY;
         _particles.Add(new Particle(
             sprites[_random.Next(sprites.Length)],
-            Start: (emitter.Follow ? Vector2.Zero : source.Position.XY) + (scatter + Toward(heading) * Pick(emitter.Radius)) * Scale,
+            Start: origin + (scatter + Toward(heading) * Pick(emitter.Radius)) * Scale,
             Velocity: Toward(heading) * Pick(emitter.Speed) * Scale,
             heading,
             Pick(emitter.Size),

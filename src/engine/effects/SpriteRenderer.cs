@@ -5,7 +5,9 @@ public sealed class SpriteRenderer : FlatDrawable, IBoxShaped
 {
     [Setting] public Sprite? Sprite { get; set; }
 
-    /// <summary>In world units; the sprite's natural size when left out. A sprite with borders keeps them as it stretches.</summary>
+    /// <summary>
+    /// In world units; the sprite's natural size when left out. A sprite with borders keeps them as it stretches.
+    /// </summary>
     [Setting] public Vector2? Size { get; set; }
 
     /// <summary>The point of the sprite that sits on the object: (0, 0) is its lower left corner.</summary>

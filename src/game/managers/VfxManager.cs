@@ -46,7 +46,8 @@ public sealed class VfxManager : SceneService<VfxManager>
 
     public void ClearAllVfx()
     {
-        foreach (var effect in _combatTexts.Concat(_bloodParticleSystems).Concat(_bombExplosionTexts).Where(each => each.IsPlaying))
+        var pooled = _combatTexts.Concat(_bloodParticleSystems).Concat(_bombExplosionTexts);
+        foreach (var effect in pooled.Where(each => each.IsPlaying))
         {
             effect.Stop();
             effect.Object.SetActive(false);

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Silkline.Tests;
 
-/// <summary>Draws with OpenGL and reads the pixels back. The picture is 200 pixels square, and shows 2 units of the world.</summary>
+/// <summary>
+/// Draws with OpenGL and reads the pixels back. The picture is 200 pixels square, and shows 2 units of the world.
+/// </summary>
 public class RendererTests
 {
     const int Side = 200;
@@ -36,7 +38,8 @@ public class RendererTests
     {
         foreach (var scale in (Vector3[])[new(0.3f), new(1.5f, 0.4f, 0.1f), new(-1, 1, 1)])
         {
-            using var picture = Shoot(list => list.Mesh(Mesh.Cube, Matrix4x4.CreateScale(scale), new MeshStyle { OutlineWidth = 2 }));
+            var style = new MeshStyle { OutlineWidth = 2 };
+            using var picture = Shoot(list => list.Mesh(Mesh.Cube, Matrix4x4.CreateScale(scale), style));
             var across = Enumerable.Range(0, Side).Count(x => picture.GetPixel(x, Side / 2).Red < 128);
             var down = Enumerable.Range(0, Side).Count(y => picture.GetPixel(Side / 2, y).Red < 128);
             Assert.All([across, down], bothSides => Assert.InRange(bothSides, 6, 9));

@@ -55,13 +55,15 @@ public class ParticleEffectTests
             turn: [0, {{yaw}}, 0]
             ParticleEffect:
               loop: true
-              emitters: [{ sprites: [puff], rate: 50, life: 1, speed: 2, direction: [0, 0, 1], spread: 0, size: 0.01, follow: {{follow}} }]
+              sprite: puff
+              emitters: [{ rate: 50, life: 1, speed: 2, direction: [0, 0, 1], spread: 0, size: 0.01, follow: {{follow}} }]
             """);
         game.Run(2);
         jet.Position += Vector3.UnitX / 2;
 
         Assert.InRange(Count(game), 49, 51);
-        Assert.Equal(reach, game.Stage.Draw().World.Vertices.ToArray().Select(v => v.Position.X).MaxBy(MathF.Abs), tolerance: 0.06f);
+        var farthest = game.Stage.Draw().World.Vertices.ToArray().Select(corner => corner.Position.X).MaxBy(MathF.Abs);
+        Assert.Equal(reach, farthest, tolerance: 0.06f);
     }
 
     [Fact]
