@@ -7,14 +7,17 @@ sealed class BlockShots : IShots
 
     static readonly Vector2 Middle = new(3, 0.95f), Cell = new(300, 250);
 
-    /// <summary>What stands around x = 3, where the hero is sent, and how many seconds later the second picture is taken.</summary>
+    /// <summary>
+    /// What stands around x = 3, where the hero is sent, and how many seconds later the second picture is taken.
+    /// </summary>
     static readonly (string Name, string Objects, Vector2? Target, float Seconds)[] Scenes =
     [
         ("saw", "{ use: [saw, on_rail], at: [2.2, 1], /End: { at: [1.6, 0.5] } }", null, 1),
         ("spikes", "{ use: spikes, from: [2, 0], to: [4, 0.35] }, { use: spikes, from: [4, 0.6], to: [4.35, 2], pointing: left }",
             new Vector2(3, 0), 0.75f),
         ("flame_trap", "{ use: flame_trap, at: [3, 0] }", new Vector2(10, 2), 0.9f),
-        ("laser", "{ use: laser, at: [2.2, 0], turn: 90, cycle: 0 }, { use: laser, at: [3.6, 2.1], turn: -90, cycle: 1.6 }", null, 0.9f),
+        ("laser", "{ use: laser, at: [2.2, 0], turn: 90, cycle: 0 }, { use: laser, at: [3.6, 2.1], turn: -90, cycle: 1.6 }",
+            null, 0.9f),
         ("floor_button, gate", "{ use: floor_button, at: [2.5, 0] }, { use: gate, at: [3.7, 0] }", new Vector2(2.5f, 0), 1),
         ("moving_block", "{ use: moving_block, at: [2.5, 1] }", null, 1),
         ("turning_block", "{ use: turning_block, at: [3, 1.1] }", null, 1),

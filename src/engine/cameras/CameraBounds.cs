@@ -13,8 +13,8 @@ public sealed class CameraBounds : Component
     }
 
     /// <summary>
-    /// The nearest centre from which a view of this half size stays inside. A view too wide is centred; one too tall stands on the
-    /// lower edge, so that what it shows in excess is sky.
+    /// The nearest centre from which a view of this half size stays inside. A view too wide is centred; one too tall
+    /// stands on the lower edge, so that what it shows in excess is sky.
     /// </summary>
     public Vector2 Confine(Vector2 center, Vector2 halfView)
     {

@@ -1,6 +1,8 @@
 namespace Silkline.Engine;
 
-/// <summary>Points the <see cref="Camera"/> on its object as the live virtual camera does, and blends when another takes over.</summary>
+/// <summary>
+/// Points the <see cref="Camera"/> on its object as the live virtual camera does, and blends when another takes over.
+/// </summary>
 public sealed class CameraBrain : Component
 {
     Camera _camera = null!;

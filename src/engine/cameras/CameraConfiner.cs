@@ -15,5 +15,6 @@ public sealed class CameraConfiner : Component
         }
     }
 
-    internal Vector2 Confine(Vector2 center, float size) => Bounds.Exists() ? Bounds.Confine(center, Camera.HalfView(size)) : center;
+    internal Vector2 Confine(Vector2 center, float size) =>
+        Bounds.Exists() ? Bounds.Confine(center, Camera.HalfView(size)) : center;
 }

@@ -1,8 +1,8 @@
 namespace Silkline.Engine;
 
 /// <summary>
-/// A way of looking at the scene, which the <see cref="CameraBrain"/> may choose: of the active ones it takes the highest priority,
-/// and among equals the latest. Once activated it starts right on its target.
+/// A way of looking at the scene, which the <see cref="CameraBrain"/> may choose: of the active ones it takes the highest
+/// priority, and among equals the latest. Once activated it starts right on its target.
 /// </summary>
 public sealed class VirtualCamera : Component
 {

@@ -21,7 +21,8 @@ public sealed class BallJoint : Joint
     {
         var middle = anchorRotation.Rotate(cone.Direction());
         var along = ownRotation.Rotate(limb.Direction());
-        link.Add<ConeLimit>().Initialize(middle, along, AngularLimit.FromDegree(0, Math.Clamp(middle.AngleTo(along), swing, 179)));
+        var widest = Math.Clamp(middle.AngleTo(along), swing, WidestLimit);
+        link.Add<ConeLimit>().Initialize(middle, along, AngularLimit.FromDegree(0, widest));
         link.Add<TwistAngle>().Initialize(along, along, AngularLimit.FromDegree(-twist, twist));
     }
 }

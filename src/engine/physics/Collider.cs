@@ -45,7 +45,9 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Names one unbroken spell of being enabled, so that contacts of an earlier spell lapse. 0 while disabled.</summary>
+    /// <summary>
+    /// Names one unbroken spell of being enabled, so that contacts of an earlier spell lapse. 0 while disabled.
+    /// </summary>
     internal int Ticket { get; private set; }
 
     internal LayerMask Layer { get; private set; }

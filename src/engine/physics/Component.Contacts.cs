@@ -13,7 +13,9 @@ public abstract partial class Component
     /// <summary>A solid collider of this object or of its body has begun to touch another. One of the two is dynamic.</summary>
     protected virtual void OnCollision(Collision collision) { }
 
-    /// <summary>A collider of this very object has begun to overlap another. One of the two is a trigger, and one has a body.</summary>
+    /// <summary>
+    /// A collider of this very object has begun to overlap another. One of the two is a trigger, and one has a body.
+    /// </summary>
     protected virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>The two have moved apart. Disabling either ends their contact without this call.</summary>

@@ -22,7 +22,9 @@ sealed class ContactTracker(PhysicsWorld world)
     Dictionary<(int, int), Contact> _touching = [];
     Dictionary<(int, int), Contact> _touched = [];
 
-    /// <summary>A body that looks ahead can bounce off a wall before it has quite arrived, so the solver's push counts as a touch.</summary>
+    /// <summary>
+    /// A body that looks ahead can bounce off a wall before it has quite arrived, so the solver's push counts as a touch.
+    /// </summary>
     public void NotePush(Collider a, Collider b) => _pushes.Add((a, b));
 
     public void Update()
@@ -64,7 +66,8 @@ sealed class ContactTracker(PhysicsWorld world)
             var reach = _reaches[i];
             for (var j = 0; j < colliders.Count; j++)
             {
-                if (reach.OverlapsInPlane(_reaches[j]) && (j > i || colliders[j].Body is null) && CanMeet(colliders[i], colliders[j]))
+                if (reach.OverlapsInPlane(_reaches[j]) && (j > i || colliders[j].Body is null)
+                    && CanMeet(colliders[i], colliders[j]))
                     Test(colliders[i], colliders[j]);
             }
         }

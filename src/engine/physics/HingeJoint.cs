@@ -13,7 +13,7 @@ public sealed class HingeJoint : Joint
     {
         var up = (Quaternion.Conjugate(anchorRotation) * ownRotation).Rotate(Vector3.UnitY);
         var bend = float.RadiansToDegrees(MathF.Atan2(up.Z, up.Y));
-        var room = AngularLimit.FromDegree(Math.Clamp(min - bend, -179, 0), Math.Clamp(max - bend, 0, 179));
+        var room = AngularLimit.FromDegree(Math.Clamp(min - bend, -WidestLimit, 0), Math.Clamp(max - bend, 0, WidestLimit));
         link.Add<HingeAngle>().Initialize(ownRotation.Rotate(Vector3.UnitX), room);
     }
 }

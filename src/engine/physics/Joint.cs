@@ -10,6 +10,9 @@ namespace Silkline.Engine;
 /// </summary>
 public abstract class Joint : Component
 {
+    /// <summary>In degrees. At a half turn the solver can't tell which way a joint has bent.</summary>
+    private protected const float WidestLimit = 179;
+
     readonly List<Constraint> _constraints = [];
 
     protected override void OnEnable() => Physics.World.Joints.Add(this);

@@ -13,7 +13,7 @@ sealed class LayerMatrix
             KeptFrom(a) |= b.Bits;
             KeptFrom(b) |= a.Bits;
         }
-        SeenByRays = new LayerMask(rules.HiddenFromRays.Aggregate(ulong.MaxValue, (bits, layer) => bits & ~((LayerMask)layer).Bits));
+        SeenByRays = new LayerMask(~rules.HiddenFromRays.Aggregate(0ul, (bits, layer) => bits | ((LayerMask)layer).Bits));
     }
 
     public LayerMask SeenByRays { get; }

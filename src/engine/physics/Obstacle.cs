@@ -4,7 +4,9 @@ using SolverBody = Jitter2.Dynamics.RigidBody;
 
 namespace Silkline.Engine;
 
-/// <summary>Stands in the solver for a solid collider that the solver does not move: scenery, or part of a kinematic body.</summary>
+/// <summary>
+/// Stands in the solver for a solid collider that the solver does not move: scenery, or part of a kinematic body.
+/// </summary>
 sealed class Obstacle : IDisposable
 {
     /// <summary>A longer move in one step, unless a tween made it, is a jump and pushes nothing on its way.</summary>
@@ -26,9 +28,11 @@ sealed class Obstacle : IDisposable
         _body.AddShape(_shape, MassInertiaUpdateMode.Preserve);
     }
 
-    public bool StillFits(Collider collider) => _shape.Layer == collider.Layer && _shape.Volume.HasSizeOf(collider.Volume);
+    public bool StillFits => _shape.StillFits;
 
-    /// <summary>Sets off to reach the collider's pose by the end of the step, so that what it meets is pushed or carried.</summary>
+    /// <summary>
+    /// Sets off to reach the collider's pose by the end of the step, so that what it meets is pushed or carried.
+    /// </summary>
     public void Follow(Collider collider, float step)
     {
         var (from, to) = (_placed, collider.Volume);

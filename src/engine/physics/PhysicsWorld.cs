@@ -23,6 +23,8 @@ sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     int _lastTicket;
     float _lastStep;
 
+    static PhysicsWorld() => Rehearsal.Play();
+
     public PhysicsWorld(SceneRules rules)
     {
         Layers = new LayerMatrix(rules);
@@ -81,7 +83,7 @@ sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         collider.Survey();
         var isObstacle = !collider.IsTrigger && collider.Body is null or { IsKinematic: true, Shoves: true };
-        if (collider.Obstacle is { } obstacle && !(isObstacle && obstacle.StillFits(collider)))
+        if (collider.Obstacle is { } obstacle && !(isObstacle && obstacle.StillFits))
         {
             obstacle.Dispose();
             collider.Obstacle = null;

@@ -16,7 +16,9 @@ public sealed partial class RigidBody
     int _shapedStamp;
     float _depthRoom;
 
-    /// <summary>The solver places a body by its centre of mass, which is this far from the object, in the object's axes.</summary>
+    /// <summary>
+    /// The solver places a body by its centre of mass, which is this far from the object, in the object's axes.
+    /// </summary>
     Vector3 _massOffset;
 
     (Vector3 Position, Quaternion Rotation) _before, _now;
@@ -66,8 +68,8 @@ public sealed partial class RigidBody
         ref var motion = ref body.Data;
         if (fresh)
             _depthRoom = MathF.Max(depthLimit, MathF.Abs(motion.Position.Z));
-        motion.Velocity.Z = Math.Clamp(
-            motion.Velocity.Z, (-_depthRoom - motion.Position.Z) / DepthBrakeTime, (_depthRoom - motion.Position.Z) / DepthBrakeTime);
+        var (toFront, toBack) = (-_depthRoom - motion.Position.Z, _depthRoom - motion.Position.Z);
+        motion.Velocity.Z = Math.Clamp(motion.Velocity.Z, toFront / DepthBrakeTime, toBack / DepthBrakeTime);
     }
 
     internal void AfterStep()
@@ -90,7 +92,8 @@ public sealed partial class RigidBody
         if (Simulated is null)
             return;
         AdoptMoves();
-        Show(Vector3.Lerp(_before.Position, _now.Position, fraction), Quaternion.Slerp(_before.Rotation, _now.Rotation, fraction));
+        Show(Vector3.Lerp(_before.Position, _now.Position, fraction),
+            Quaternion.Slerp(_before.Rotation, _now.Rotation, fraction));
     }
 
     SolverBody Enter(World solver)
@@ -98,7 +101,7 @@ public sealed partial class RigidBody
         _before = _now = (Object.Position, Object.Rotation);
         var body = solver.CreateRigidBody();
         (body.Friction, body.Restitution, body.EnableCcd) = (friction, bounce, continuous);
-        body.AllowedMotion = MotionAxes.All & ~(freezeRotation ? MotionAxes.Angular : 0) & ~(freezeDepth ? MotionAxes.LinearZ : 0);
+        body.AllowedMotion = (freezeRotation ? MotionAxes.Linear : MotionAxes.All) & ~(freezeDepth ? MotionAxes.LinearZ : 0);
         return body;
     }
 
@@ -154,7 +157,8 @@ public sealed partial class RigidBody
             Velocity = Vector3.Zero;
     }
 
-    void Place(SolverBody body) => (body.Position, body.Orientation) = (_now.Position + _now.Rotation.Rotate(_massOffset), _now.Rotation);
+    void Place(SolverBody body) =>
+        (body.Position, body.Orientation) = (_now.Position + _now.Rotation.Rotate(_massOffset), _now.Rotation);
 
     void Show(Vector3 position, Quaternion rotation)
     {

@@ -3,7 +3,9 @@ using Silkline.Manager;
 
 namespace Silkline.Blocks;
 
-/// <summary>A box that the hero kicks in passing. It breaks on the next thing that it hits, and kills it if that is an enemy.</summary>
+/// <summary>
+/// A box that the hero kicks in passing. It breaks on the next thing that it hits, and kills it if that is an enemy.
+/// </summary>
 public sealed class BreakableBox : Block
 {
     const float KickImpulse = 10;
@@ -13,6 +15,7 @@ public sealed class BreakableBox : Block
     Debris _debris = null!;
     bool _isBreak;
     bool _isKicked;
+    Vector3 _kickDirection;
 
     /// <param name="collision">What it ran into, if that is what breaks it.</param>
     public void Break(Collision? collision = null)
@@ -38,14 +41,18 @@ public sealed class BreakableBox : Block
 
     protected override void OnCollision(Collision collision)
     {
-        if (_isKicked)
+        var hero = collision.Object.Get<Hero>();
+        if (_isKicked && !IsFollowingThrough(hero))
         {
             Break(collision);
         }
-        else if (collision.Object.Get<Hero>() is { } hero)
+        else if (!_isKicked && hero is not null)
         {
-            _isKicked = true;
-            _rigidbody.AddImpulse(hero.GetMoveDirection() * KickImpulse);
+            (_isKicked, _kickDirection) = (true, hero.GetMoveDirection());
+            _rigidbody.AddImpulse(_kickDirection * KickImpulse);
         }
     }
+
+    /// <summary>The hero flies on as fast as the box, and whether he brushes it again would depend on the frame rate.</summary>
+    bool IsFollowingThrough(Hero? hero) => hero is not null && hero.IsMoving() && hero.GetMoveDirection() == _kickDirection;
 }

@@ -2,7 +2,9 @@ using Silkline.Manager;
 
 namespace Silkline.Blocks;
 
-/// <summary>A flimsy structure, such as a wooden bridge, that bursts when the hero or something thrown enters its trigger.</summary>
+/// <summary>
+/// A flimsy structure, such as a wooden bridge, that bursts when the hero or something thrown enters its trigger.
+/// </summary>
 public sealed class BreakableObjects : Component
 {
     const float BreakVolume = 0.8f;

@@ -46,7 +46,9 @@ public sealed class CameraManager : SceneService<CameraManager>
         SwitchTo(mainCamera, AfterThrowBlend);
     }
 
-    /// <summary>Hands the view to a script's camera, inside the level's bounds if it has a confiner. The throw camera stays as it is.</summary>
+    /// <summary>
+    /// Hands the view to a script's camera, inside the level's bounds if it has a confiner. The throw camera stays as it is.
+    /// </summary>
     public void EnableLevelScriptVirtualCamera(VirtualCamera camera, float time)
     {
         camera.Object.Get<CameraConfiner>()?.Bounds = mainCamConfiner.Bounds;

@@ -42,7 +42,7 @@ public class QueryTests : PhysicsFixture
         Game.Frames(2);
 
         Assert.Equal(["Zone", "Thug", "Wall"], Physics.RaycastAll(default, Vector3.UnitX, []).Select(hit => hit.Object.Name));
-        Assert.Equal(["Zone", "Hidden"], Physics.OverlapSphere(new Vector3(3, 0, 0), 0.6f, []).Select(found => found.Object.Name));
+        Assert.Equal(["Zone", "Hidden"], Physics.OverlapSphere(new Vector3(3, 0, 0), 0.6f, []).Select(c => c.Object.Name));
         Assert.Equal("Wall", First("Wall"));
         Assert.Equal("Thug", First());
         thug.Require<Collider>().Enabled = false;

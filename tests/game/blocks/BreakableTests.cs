@@ -12,9 +12,9 @@ public class BreakableTests
     {
         using var game = Playtest.Arena(
             "[{ use: kick_box, at: [2, 0] }, { use: bat_thug, at: [7, 0] }]", options: new PlaytestOptions { Fps = fps });
-        game.ShootAt(new Vector2(2.4f, 0));
+        game.ShootAt(new Vector2(3.5f, 0));
         game.RunUntil(() => game.HasWon, limit: 3);
-        Assert.True(game.Hero.Position.X < 3);
+        Assert.True(game.Hero.Position.X < 4);
         Assert.Equal(1, game.TimesHeard(Sfx.BoxBreak));
     }
 

@@ -9,7 +9,8 @@ public class RagDollTests : PhysicsFixture
 
     public RagDollTests()
     {
-        foreach (var corners in (string[])["[-4, -0.3], to: [4, 0]", "[-4, 4], to: [4, 4.3]", "[-3.3, 0], to: [-3, 4]", "[3, 0], to: [3.3, 4]"])
+        string[] walls = ["[-4, -0.3], to: [4, 0]", "[-4, 4], to: [4, 4.3]", "[-3.3, 0], to: [-3, 4]", "[3, 0], to: [3.3, 4]"];
+        foreach (var corners in walls)
             Spawn($"layer: Wall, BoxCollider: {{}}, from: {corners}");
     }
 
