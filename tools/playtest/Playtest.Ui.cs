@@ -1,3 +1,5 @@
+using Silkline.Characters.SkillButtons;
+
 namespace Silkline.Tools;
 
 public sealed partial class Playtest
@@ -8,12 +10,13 @@ public sealed partial class Playtest
     /// <summary>Where a finger tries a button, as fractions of its size: the middle may be covered or off screen.</summary>
     static readonly Vector2[] TouchPoints = [new(0.5f), new(0.5f, 0.8f), new(0.5f, 0.2f), new(0.15f, 0.5f), new(0.85f, 0.5f)];
 
-    /// <summary>The buttons that a player could click now: shown, interactable, on screen and not covered.</summary>
+    /// <summary>The buttons that a player could click now: shown, interactable, reloaded, on screen and not covered.</summary>
     public List<UiButton> LiveButtons() =>
     [
         .. Stage.Ui.Canvases
             .SelectMany(canvas => canvas.Object.GetAllInChildren<UiButton>())
-            .Where(button => button.Interactable && PointOn(button) is not null),
+            .Where(button => button.Interactable && button.Object.Get<SkillButton>()?.IsReady != false)
+            .Where(button => PointOn(button) is not null),
     ];
 
     public bool CanTap(string name) => LiveButton(name) is not null;

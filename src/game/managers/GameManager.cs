@@ -156,7 +156,7 @@ public sealed partial class GameManager : SceneService<GameManager>
         CameraManager.Instance.EnableMainVirtualCamera(0);
         InGamePanel.Instance.OnRetry();
         VfxManager.Instance.ClearAllVfx();
-        TargetSystem.Instance.SetActive(false);
+        TargetSystem.Instance.OnRetry();
     }
 
     void ClearAttempt()

@@ -160,7 +160,7 @@ public abstract class ThrowableObject : Component
     {
         EndPhase();
         Object.SetParent(LevelManager.PlayRoot);
-        Position = Position with { Z = 0 };
+        Position -= Vector3.UnitZ * middlePoint.Position.Z;
         Rigidbody.IsKinematic = false;
         Rigidbody.Velocity = Vector3.Zero;
     }

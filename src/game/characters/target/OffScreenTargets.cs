@@ -1,11 +1,81 @@
 using Silkline.Characters;
 using Silkline.Characters.Enemies;
+using Silkline.Managers;
 
 namespace Silkline.Target;
 
+/// <summary>Points from the edge of the screen at each living enemy and hostage that is out of view.</summary>
 public sealed class OffScreenTargets : Component
 {
-    public void SetCharacters(List<Enemy> enemies, List<Hostage> hostages) { }
+    [Setting] Prefab itemTemplate = null!;
 
-    public void Clear() { }
+    /// <summary>The rectangle that the pointers sit on, clockwise from the top left.</summary>
+    [Setting] SceneObject[] corners = [];
+
+    [Setting] SceneObject center = null!;
+
+    readonly List<OffScreenTargetItem> _offScreenTargetItems = [];
+
+    public void SetCharacters(List<Enemy> enemies, List<Hostage> hostages)
+    {
+        Clear();
+        foreach (var enemy in enemies)
+        {
+            Add(enemy, OffScreenTargetType.Enemy);
+            enemy.StartAttack += EnableWarningTargetPointer;
+            enemy.EndAttack += DisableWarningTargetPointer;
+        }
+        foreach (var hostage in hostages)
+            Add(hostage, OffScreenTargetType.Hostage);
+    }
+
+    public void Clear()
+    {
+        _offScreenTargetItems.ForEach(item => item.Object.Destroy());
+        _offScreenTargetItems.Clear();
+    }
+
+    public void EnableWarningTargetPointer(Enemy enemy) => ItemOf(enemy)?.SetType(OffScreenTargetType.Waring);
+
+    public void DisableWarningTargetPointer(Enemy enemy) => ItemOf(enemy)?.SetType(OffScreenTargetType.Enemy);
+
+    protected override void OnFrame()
+    {
+        foreach (var item in _offScreenTargetItems)
+        {
+            var direction = DirectionTo(item.character);
+            item.Object.SetActive(!direction.IsNearZero);
+            if (!direction.IsNearZero)
+                item.SetPositionAndDirection(PointOnEdge(direction).AtDepth(0), direction.AtDepth(0));
+        }
+    }
+
+    OffScreenTargetItem? ItemOf(Enemy enemy) => _offScreenTargetItems.Find(item => item.character == enemy);
+
+    void Add(Character character, OffScreenTargetType type)
+    {
+        var item = itemTemplate.Instantiate<OffScreenTargetItem>(Object);
+        item.character = character;
+        item.SetType(type);
+        item.Object.SetActive(false);
+        _offScreenTargetItems.Add(item);
+    }
+
+    /// <summary>Zero for a character who needs no pointer.</summary>
+    Vector2 DirectionTo(Character? character)
+    {
+        var needsPointer = character.Exists() && character is { isDead: false, Object.IsActive: true }
+            && !CameraManager.Instance.CheckObjectIsVisible(character.GetCollider());
+        return needsPointer ? (character!.Position - Camera.Main!.ScreenToWorld(center.Position.XY)).XY.Direction() : Vector2.Zero;
+    }
+
+    /// <summary>The corners are read each time, because the window may have changed its shape.</summary>
+    Vector2 PointOnEdge(Vector2 direction)
+    {
+        var from = center.LocalPosition.XY;
+        var (topRight, bottomLeft) = (corners[1].LocalPosition.XY - from, corners[3].LocalPosition.XY - from);
+        var room = new Vector2(direction.X > 0 ? topRight.X : bottomLeft.X, direction.Y > 0 ? topRight.Y : bottomLeft.Y);
+        var reach = Vector2.Abs(room / direction);
+        return from + direction * MathF.Min(reach.X, reach.Y);
+    }
 }
