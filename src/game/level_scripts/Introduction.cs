@@ -4,14 +4,14 @@ using Silkline.Target;
 
 namespace Silkline.LevelScripts;
 
-/// <summary>A level that shows off a new enemy, its <see cref="IntroduceTarget"/>, in a short scene on a camera of its own.</summary>
+/// <summary>A level that shows off a new enemy, its <see cref="IntroduceTarget"/>, in a short scene.</summary>
 public abstract class Introduction : LevelScript
 {
     const float CameraBlendTime = 1;
 
     [Setting] protected VirtualCamera vCam = null!;
 
-    /// <summary>Starts the attempt with the scene. Ends once the hero has arrived and the camera has set off for the actor.</summary>
+    /// <summary>Starts the attempt with the scene. Ends as the camera sets off from the hero to the actor.</summary>
     protected async Routine OpenOnActor()
     {
         ShowPointers(false);

@@ -3,7 +3,7 @@ using Silkline.Weapons.Guns;
 
 namespace Silkline.Characters.Enemies;
 
-/// <summary>Takes a long aim and fires once. No shot flies: his attack zone decides whether the hero is still within reach.</summary>
+/// <summary>Takes a long aim and fires once. His attack zone decides whether the hero is still within reach.</summary>
 public class ShotgunEnemy : GunEnemy
 {
     const float AimTime = 1.5f;

@@ -3,7 +3,7 @@ using Silkline.Characters.Enemies;
 namespace Silkline.Weapons.Guns;
 
 /// <summary>
-/// Shows what a gunman is about to do. It sits on his round attack zone, and draws a beam from the muzzle that narrows as he takes
+/// Shows what a gunman is about to do. It sits on his round attack zone, and draws a beam that narrows as he takes
 /// aim. For a gun that kills within the zone it also draws the zone's rim, and fills it as the shot comes due.
 /// </summary>
 public sealed class GunSights : Drawable
@@ -79,7 +79,8 @@ public sealed class GunSights : Drawable
             Corner(end + across * endWidth, BeamDepth, alpha * aim / 2), Corner(muzzle + across * MuzzleWidth, BeamDepth, alpha));
     }
 
-    FlatVertex Corner(Vector2 point, float depth, float alpha) => new(point.AtDepth(depth), Vector2.Zero, color with { A = alpha });
+    FlatVertex Corner(Vector2 point, float depth, float alpha) =>
+        new(point.AtDepth(depth), Vector2.Zero, color with { A = alpha });
 
     static Vector2 Spoke(int index)
     {
