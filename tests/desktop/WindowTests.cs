@@ -35,17 +35,15 @@ public sealed class WindowTests : IDisposable
         // The app-open advertisement, whose way out is a green button at the bottom.
         game.Await(() => IsGreenButtonAt(game.Picture(), Width / 2));
         game.Click(Width / 2, Height - 57);
-        game.Await(() => game.Picture() is var picture && !IsGreenButtonAt(picture, Width / 2) && Colours(picture) > 200);
+        game.Await(() => game.Picture() is var picture && !IsGreenButtonAt(picture, Width / 2) && ShowsTheHero(picture));
+        Assert.False(Logged("level_start"));
 
         // Twice as wide: the picture moves to the middle, and a click on it is found there.
         Xdotool($"windowsize --sync {game.Window} {Width * 2} {Height}");
         game.Await(() => game.Picture() is var picture && IsBlack(picture, Width / 2 - 1) && !IsBlack(picture, Width / 2)
             && !IsBlack(picture, Width * 3 / 2 - 1) && IsBlack(picture, Width * 3 / 2));
-        game.Await(() =>
-        {
-            game.Click(Width * 3 / 2 - 60, Height / 2);
-            return Logged("level_start");
-        });
+        game.Click(Width * 3 / 2 - 60, Height / 2);
+        game.Await(() => Logged("level_start"));
 
         // Coming back brings another advertisement, once the block that followed the first has run out.
         game.Await(() =>
@@ -72,7 +70,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void No_click_is_lost_a_drag_may_leave_the_window_and_losing_the_focus_lets_go()
+    public void No_click_is_lost_or_doubled_a_drag_may_leave_the_window_and_losing_the_focus_lets_go()
     {
         _ = _windowManager.Value;
         using var window = new StageWindow(new Vector2(Width, Height));
@@ -80,9 +78,10 @@ public sealed class WindowTests : IDisposable
         var (presses, releases, keys) = (0, 0, 0);
         var id = Xdotool($"search --sync --onlyvisible --pid {Environment.ProcessId} --name ^Silkline$");
 
-        Xdotool($"windowactivate --sync {id} key w mousemove --window {id} 100 40 click --repeat 20 --delay 0 1");
-        PlayUntil(() => releases == 20);
-        Assert.Equal((20, 0, new Vector2(100, Height - 40)), (presses, keys, Pointer.Position));
+        Xdotool($"windowactivate --sync {id} key w mousemove --window {id} 100 40 click --repeat 20 --delay 20 1");
+        Xdotool($"sleep 0.2 mousemove --window {id} 110 40");
+        PlayUntil(() => Pointer.Position == new Vector2(110, Height - 40) && stage.Input.IsDrained);
+        Assert.Equal((20, 20, 0), (presses, releases, keys));
 
         Xdotool("mousedown 1");
         PlayUntil(() => Pointer.IsHeld);
@@ -122,5 +121,7 @@ public sealed class WindowTests : IDisposable
 
     static bool IsBlack(Color[,] picture, int column) => Enumerable.Range(0, Height).All(y => picture[column, y] == Color.Black);
 
-    static int Colours(Color[,] picture) => picture.Cast<Color>().Distinct().Count();
+    /// <summary>Looks for the suit's teal between the buttons at the top and the ribbon, where nothing else has that colour.</summary>
+    static bool ShowsTheHero(Color[,] picture) => Enumerable.Range(Height / 4, Height / 2)
+        .Sum(y => Enumerable.Range(0, Width).Count(x => picture[x, y] is { R: < 0.2f, G: > 0.55f, B: > 0.5f })) is > 40 and < 2000;
 }

@@ -132,6 +132,8 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
         // The click that brings the window to the front counts as a click.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Through XInput 2 a quick click arrives twice under some window managers. X turns a touch into the mouse without it.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
         // Wayland's library complains on the console when it is tried and isn't there.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is null)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,offscreen");
