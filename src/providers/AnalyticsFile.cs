@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Silkline.Providers;
 
-/// <summary>Analytics that never leave the machine: a JSON object a line, in a file whose older half goes when it is full.</summary>
+/// <summary>Analytics that never leave the machine: a JSON object a line. A full file loses its older half.</summary>
 public sealed class AnalyticsFile(string folder, int maxBytes = 512 * 1024) : IAnalyticsService
 {
     public const string Name = "analytics.jsonl";

@@ -39,7 +39,8 @@ public class HostTests
     {
         using var folder = new TempFolder();
         var console = new StringWriter();
-        using var stage = new Stage(new Platform(Playtest.Content) { Logger = new GameLog(folder["data"], console, verbose: false) });
+        var log = new GameLog(folder["data"], console, verbose: false);
+        using var stage = new Stage(new Platform(Playtest.Content) { Logger = log });
         Log.Warning("for developers");
         for (var frame = 0; frame < 3; frame++)
             Log.Failure("A step", new InvalidOperationException("oops"));

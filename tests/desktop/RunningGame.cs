@@ -13,8 +13,8 @@ sealed class RunningGame : IDisposable
     readonly Process _process;
     readonly ConcurrentQueue<string> _said = [];
 
-    /// <param name="environment">Variables to set, or with no value to remove.</param>
-    public RunningGame(string[] args, params (string Name, string? Value)[] environment)
+    /// <param name="environment">Variables to set.</param>
+    public RunningGame(string[] args, params (string Name, string Value)[] environment)
     {
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
         var executable = Repository.PathTo($"artifacts/bin/Silkline.Desktop/{configuration}/Silkline.Desktop.dll");
@@ -46,7 +46,7 @@ sealed class RunningGame : IDisposable
     public void Await(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
-            Assert.False(_process.HasExited || waited.Elapsed > Patience, $"Waited in vain for {what}\n{string.Join('\n', Said)}");
+            Assert.False(_process.HasExited || waited.Elapsed > Patience, $"Waited for {what}\n{string.Join('\n', Said)}");
     }
 
     public static string Xdotool(string commands) => System.Text.Encoding.UTF8.GetString(Run("xdotool", commands)).Trim();
@@ -82,7 +82,8 @@ sealed class RunningGame : IDisposable
 
     static byte[] Run(string program, string arguments)
     {
-        var start = new ProcessStartInfo("timeout", $"{Patience.TotalSeconds} {program} {arguments}") { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("timeout", $"{Patience.TotalSeconds} {program} {arguments}");
+        start.RedirectStandardOutput = true;
         using var process = Process.Start(start)!;
         using var output = new MemoryStream();
         process.StandardOutput.BaseStream.CopyTo(output);

@@ -1,6 +1,6 @@
 namespace Silkline.Tests;
 
-/// <summary>A test that takes over a display and its mouse, and so runs only on the virtual one that <c>./test</c> starts.</summary>
+/// <summary>A test that takes over a display and its mouse, so it runs only on the virtual one of <c>./test</c>.</summary>
 sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()

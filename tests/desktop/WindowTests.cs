@@ -61,7 +61,8 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void Without_a_display_or_without_OpenGL_the_game_says_so_in_one_line()
     {
-        foreach (var (setting, word) in new[] { (("DISPLAY", ""), "display"), (("MESA_GL_VERSION_OVERRIDE", "2.1"), "OpenGL 3.3") })
+        var lacks = new[] { (("DISPLAY", ""), "display"), (("MESA_GL_VERSION_OVERRIDE", "2.1"), "OpenGL 3.3") };
+        foreach (var (setting, word) in lacks)
         {
             using var game = new RunningGame(["--data-dir", _data.Path], setting);
             Assert.Equal(1, game.AwaitExit());
@@ -121,7 +122,8 @@ public sealed class WindowTests : IDisposable
 
     static bool IsBlack(Color[,] picture, int column) => Enumerable.Range(0, Height).All(y => picture[column, y] == Color.Black);
 
-    /// <summary>Looks for the suit's teal between the buttons at the top and the ribbon, where nothing else has that colour.</summary>
+    /// <summary>Looks for the suit's teal between the buttons at the top and the ribbon, where nothing else has it.</summary>
     static bool ShowsTheHero(Color[,] picture) => Enumerable.Range(Height / 4, Height / 2)
-        .Sum(y => Enumerable.Range(0, Width).Count(x => picture[x, y] is { R: < 0.2f, G: > 0.55f, B: > 0.5f })) is > 40 and < 2000;
+        .Sum(y => Enumerable.Range(0, Width).Count(x => picture[x, y] is { R: < 0.2f, G: > 0.55f, B: > 0.5f }))
+        is > 40 and < 2000;
 }

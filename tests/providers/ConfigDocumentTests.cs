@@ -19,7 +19,8 @@ public class ConfigDocumentTests
         using var game = new Playtest();
         using var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
-        var config = new ConfigDocument(new Uri($"http://{server.LocalEndpoint}/"), TimeSpan.FromSeconds(status is null ? 0.2 : 30));
+        var timeout = TimeSpan.FromSeconds(status is null ? 0.2 : 30);
+        var config = new ConfigDocument(new Uri($"http://{server.LocalEndpoint}/"), timeout);
         config.SetDefaults(new Dictionary<string, object> { ["a"] = 1.5f, ["b"] = "default" });
 
         var fetch = config.Fetch(TimeSpan.Zero);

@@ -3,10 +3,10 @@ using SkiaSharp;
 
 namespace Silkline.Tools;
 
-/// <summary>Makes the clips in <c>content/video</c> by playing each film in the engine and shooting it with the renderer.</summary>
+/// <summary>Makes the clips in <c>content/video</c> by playing each film and shooting it with the renderer.</summary>
 static class VideoBaker
 {
-    /// <summary>The scene is played at least this finely, so that its physics and routines behave as they do in the game.</summary>
+    /// <summary>The scene is played at least this finely, so that it behaves as it would in the game.</summary>
     const float LeastStepsPerSecond = 60;
 
     public static void BakeAll(TextWriter report)

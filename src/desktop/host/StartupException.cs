@@ -1,4 +1,4 @@
 namespace Silkline.Desktop;
 
-/// <summary>Something that this machine lacks keeps the game from starting. The message is the one line the player sees.</summary>
+/// <summary>This machine lacks something that the game needs. The message is the one line the player sees.</summary>
 public sealed class StartupException(string message) : Exception(message);

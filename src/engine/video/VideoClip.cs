@@ -82,7 +82,7 @@ public sealed record VideoClip(int Width, int Height, int FrameRate, byte[][] St
     /// <param name="Checksum">The zip's own checksums are not verified when it is read.</param>
     sealed record Manifest(int Width, int Height, int FrameRate, int Frames, uint Checksum)
     {
-        internal bool IsPlausible =>
-            Width is > 0 and <= LongestSide && Height is > 0 and <= LongestSide && FrameRate > 0 && Frames is > 0 and <= MostFrames;
+        internal bool IsPlausible => Width is > 0 and <= LongestSide && Height is > 0 and <= LongestSide
+            && FrameRate > 0 && Frames is > 0 and <= MostFrames;
     }
 }

@@ -1,6 +1,6 @@
 namespace Silkline;
 
-/// <summary>A request to an outside service. The game polls it each frame, so its result is always taken on the main thread.</summary>
+/// <summary>A request to an outside service. The game polls it, so its result is always taken on the main thread.</summary>
 public class ServiceCall
 {
     /// <summary>The error of a request that was given up rather than answered.</summary>

@@ -14,7 +14,8 @@ public sealed class VideoTests : IDisposable
     {
         _stage = new Stage(new Platform(new ContentLibrary(_content.Path)) { Stills = new StillDecoder(), Sound = _sound });
         _player = SceneObject.Create("Player").Add<VideoPlayer>(player => player.Clip = "clip");
-        new VideoClip(16, 16, FrameRate: 2, [Still(SKColors.Red), Still(SKColors.Lime), [], Still(SKColors.Blue)], [1, 2]).Write(ClipPath);
+        byte[][] stills = [Still(SKColors.Red), Still(SKColors.Lime), [], Still(SKColors.Blue)];
+        new VideoClip(16, 16, FrameRate: 2, stills, Track: [1, 2]).Write(ClipPath);
     }
 
     string ClipPath => _content["video/clip.zip"];

@@ -8,7 +8,8 @@ public class RemoteConfigTests
     [InlineData(FetchStatus.Failure, FetchFailureReason.Error, "Fetch failed for unknown reason")]
     [InlineData(FetchStatus.Failure, FetchFailureReason.Throttled, "Fetch throttled until")]
     [InlineData(FetchStatus.Pending, FetchFailureReason.None, "Latest Fetch call still pending.")]
-    public void Fetched_values_hold_in_the_next_run_when_its_own_fetch_fails(FetchStatus status, FetchFailureReason why, string logged)
+    public void Fetched_values_hold_in_the_next_run_when_its_own_fetch_fails(
+        FetchStatus status, FetchFailureReason why, string logged)
     {
         var storage = new MemoryStorage();
         using (var first = new Playtest(new() { Storage = storage }))

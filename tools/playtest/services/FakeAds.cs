@@ -18,7 +18,7 @@ public sealed class FakeAds : IAdService
     /// <summary>Formats that load but fail when shown.</summary>
     public HashSet<AdFormat> FailsToDisplay { get; } = [];
 
-    /// <summary>Whether a full-screen advertisement stays up until <see cref="Close"/>. If not, it is watched out at once.</summary>
+    /// <summary>Whether a full-screen advertisement stays up until <see cref="Close"/>, rather than end at once.</summary>
     public bool StaysOpen { get; set; }
 
     /// <summary>Every load that was asked for, with the real time of asking.</summary>

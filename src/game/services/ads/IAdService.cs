@@ -2,7 +2,10 @@ namespace Silkline;
 
 public enum AdFormat { Banner, MRec, AppOpen, Interstitial, Rewarded }
 
-public enum AdEventKind { Initialized, Loaded, LoadFailed, Displayed, DisplayFailed, Clicked, RevenuePaid, RewardReceived, Hidden }
+public enum AdEventKind
+{
+    Initialized, Loaded, LoadFailed, Displayed, DisplayFailed, Clicked, RevenuePaid, RewardReceived, Hidden,
+}
 
 /// <param name="Revenue">In US dollars.</param>
 public sealed record AdInfo(string UnitId, string NetworkName, double Revenue);
@@ -18,7 +21,7 @@ public interface IAdService
 
     void Initialize(string key);
 
-    /// <summary>Makes the banner or the medium rectangle, hidden, at the bottom centre. A banner spans the screen, on black.</summary>
+    /// <summary>Makes the banner (full width, on black) or the medium rectangle, hidden, at the bottom centre.</summary>
     void CreateDocked(AdFormat format, string unitId);
 
     void SetDockedVisible(AdFormat format, bool visible);

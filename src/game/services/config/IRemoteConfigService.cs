@@ -6,7 +6,10 @@ public enum FetchFailureReason { None, Throttled, Error }
 
 /// <summary>How the last fetch went.</summary>
 public sealed record FetchInfo(
-    FetchStatus Status, FetchFailureReason FailureReason = default, DateTime FetchTime = default, DateTime ThrottledUntil = default);
+    FetchStatus Status,
+    FetchFailureReason FailureReason = default,
+    DateTime FetchTime = default,
+    DateTime ThrottledUntil = default);
 
 public interface IRemoteConfigService
 {

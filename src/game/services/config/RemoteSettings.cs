@@ -33,7 +33,7 @@ sealed record RemoteSettings
         [FirstAdLevelKey] = FirstAdLevel,
     };
 
-    /// <summary>These settings with what the source holds. A value that is missing, malformed or impossible changes nothing.</summary>
+    /// <summary>These settings with what the source holds. A missing, malformed or impossible value changes nothing.</summary>
     public RemoteSettings UpdatedFrom(Func<string, string?> read)
     {
         return new RemoteSettings

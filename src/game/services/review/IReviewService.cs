@@ -7,6 +7,6 @@ public interface IReviewService
 {
     ServiceCall<ReviewInfo> RequestReviewFlow();
 
-    /// <summary>Shows the flow. The call ends when the player is back in the game, with an error unless it was completed.</summary>
+    /// <summary>Shows the flow. The call ends when the player leaves it, with an error unless it was completed.</summary>
     ServiceCall LaunchReviewFlow(ReviewInfo info);
 }
