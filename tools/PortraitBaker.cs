@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Silkline.Tools;
 
-/// <summary>Photographs the hero in each skin: the shop's tiles, locked and unlocked, and the figures of the skin offer.</summary>
+/// <summary>Photographs the hero in each skin: the shop's tiles, locked and unlocked, and the skin offer's figures.</summary>
 static class PortraitBaker
 {
     const int Quality = 88;
@@ -48,7 +48,8 @@ static class PortraitBaker
         var list = stage.Draw(new View(new Vector2(0, 0.56f), HalfHeight: 0.4f, TileSize * Oversampling));
         list.Background = cloth;
         var rays = Rect.Around(new Vector2(0, 0.66f), new Vector2(1.3f));
-        list.World.Image(Sprite("ui/rays"), rays, Matrix4x4.CreateTranslation(0, 0, 2), Color.White with { A = locked ? 0.3f : 0.7f });
+        var glare = Color.White with { A = locked ? 0.3f : 0.7f };
+        list.World.Image(Sprite("ui/rays"), rays, Matrix4x4.CreateTranslation(0, 0, 2), glare);
         if (locked)
             list.Ui.Image(Sprite("ui/icon_lock"), LockArea, Matrix4x4.CreateScale(Oversampling), Color.White);
         using var shot = studio.Shoot(list);
@@ -65,7 +66,7 @@ static class PortraitBaker
         return tile;
     }
 
-    /// <summary>The renderer's pictures are opaque, so the figure is cut out by how it differs before black and before white.</summary>
+    /// <summary>Shots are opaque, so the figure is cut out by how it differs before black and before white.</summary>
     static SKBitmap Figure(Studio studio, Stage stage)
     {
         var list = stage.Draw(new View(new Vector2(0, 0.46f), HalfHeight: 0.52f, FigureSize * Oversampling));

@@ -7,9 +7,8 @@ namespace Silkline.Tools;
 public sealed partial class Playtest
 {
     /// <summary>The home screen of any level number, over a bare room with one thug in it.</summary>
-    /// <param name="more">Further lines of the level.</param>
-    public static Playtest Home(int level, Action<GameData>? save = null, PlaytestOptions? options = null, string more = "") =>
-        Open(level, Prefab.Parse(Content, $"use: arena\n/DynamicObjects: [{{ use: bat_thug, at: [6, 0] }}]\n{more}"), options, save);
+    public static Playtest Home(int level, Action<GameData>? save = null, PlaytestOptions? options = null) =>
+        Open(level, Prefab.Parse(Content, "use: arena\n/DynamicObjects: [{ use: bat_thug, at: [6, 0] }]"), options, save);
 
     public bool IsUp<T>() where T : Component => Stage.Find<T>() is not null;
 

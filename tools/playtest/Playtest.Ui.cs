@@ -35,11 +35,13 @@ public sealed partial class Playtest
         }
     }
 
-    public void Tap(UiButton button) => Click(PointOn(button) ?? throw new InvalidOperationException($"{button} can't be reached."));
+    public void Tap(UiButton button) =>
+        Click(PointOn(button) ?? throw new InvalidOperationException($"{button} can't be reached."));
 
     UiButton? LiveButton(string name) => LiveButtons().Find(button => button.Object.Name == name);
 
     Vector2? PointOn(UiButton button) => TouchPoints
         .Select(fraction => (Vector2?)button.Object.Require<UiRect>().ScreenArea.At(fraction))
-        .FirstOrDefault(point => new Rect(Vector2.Zero, Screen.Size).Contains(point!.Value) && Stage.Ui.ControlAt(point.Value) == button);
+        .Where(point => new Rect(Vector2.Zero, Screen.Size).Contains(point!.Value))
+        .FirstOrDefault(point => Stage.Ui.ControlAt(point!.Value) == button);
 }

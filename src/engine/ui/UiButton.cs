@@ -5,7 +5,9 @@ namespace Silkline.Engine;
 /// <summary>Clicks when it is pressed and let go with the pointer over it. Its whole tree sinks while it is held.</summary>
 public sealed class UiButton : UiControl, IValidated
 {
-    /// <summary>With <see cref="_call"/>, a listener bound in content: a public method of one of this object's components.</summary>
+    const BindingFlags Callable = BindingFlags.Public | BindingFlags.Instance;
+
+    /// <summary>With <see cref="_call"/>, a listener bound in content: a public method of a component there.</summary>
     [Setting] SceneObject? _target = null;
 
     [Setting] string? _call = null;
@@ -32,6 +34,6 @@ public sealed class UiButton : UiControl, IValidated
     }
 
     Action? BoundListener() => _target?.Components
-        .Select(owner => owner.GetType().GetMethod(_call ?? "", BindingFlags.Public | BindingFlags.Instance, [])?.CreateDelegate<Action>(owner))
+        .Select(owner => owner.GetType().GetMethod(_call ?? "", Callable, [])?.CreateDelegate<Action>(owner))
         .FirstOrDefault(listener => listener is not null);
 }

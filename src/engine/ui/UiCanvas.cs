@@ -1,8 +1,8 @@
 namespace Silkline.Engine;
 
 /// <summary>
-/// The root of a tree of UI, which covers the screen. It is never smaller than <see cref="LayoutSize"/>: a squarer screen makes it
-/// wider and a longer one taller.
+/// The root of a tree of UI, which covers the screen. It is never smaller than <see cref="LayoutSize"/>: a squarer screen makes
+/// it wider and a longer one taller.
 /// </summary>
 public sealed class UiCanvas : UiRect
 {

@@ -9,7 +9,7 @@ public enum ImageFill
     Radial,
 }
 
-/// <summary>A sprite, at its own size unless given one, or a plain colour. A sprite with borders keeps them as it stretches.</summary>
+/// <summary>A sprite, at its own size unless given one, or a plain colour. A sliced sprite keeps its borders.</summary>
 public class UiImage : UiGraphic
 {
     const int Octants = 8;

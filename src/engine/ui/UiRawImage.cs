@@ -1,6 +1,6 @@
 namespace Silkline.Engine;
 
-/// <summary>Shows a texture made at run time, such as a video's. It keeps its shape, and is cropped to cover the rectangle.</summary>
+/// <summary>Shows a texture made at run time, such as a video's. It is cropped to cover the rectangle unstretched.</summary>
 public sealed class UiRawImage : UiGraphic
 {
     /// <summary>Without one the rectangle is black.</summary>

@@ -29,7 +29,8 @@ public sealed class UiSystem
         return _hits is [var top, ..] && top.GetInParents<UiControl>() is { IsRunning: true } control ? control : null;
     }
 
-    internal void Add(UiCanvas canvas) => _canvases.Insert(_canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
+    internal void Add(UiCanvas canvas) =>
+        _canvases.Insert(_canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
 
     internal void Remove(UiCanvas canvas) => _canvases.Remove(canvas);
 

@@ -2,7 +2,7 @@ using Silkline.Utils;
 
 namespace Silkline.Managers;
 
-/// <summary>Starts the game behind the loading bar. Its overlay outlives its scene, and later backs each app-open advertisement.</summary>
+/// <summary>Starts the game behind the loading bar. Its overlay lives on, to back each app-open advertisement.</summary>
 public sealed class LoadingManager : SceneService<LoadingManager>
 {
     const float FirstSessionTimeLoader = 3;

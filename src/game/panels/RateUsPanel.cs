@@ -10,7 +10,7 @@ public sealed class RateUsPanel : Panel
 {
     const int MostStarsWithoutReview = 3;
 
-    /// <summary>Cleared by a showing and set by each change of level, so that the screen comes at most once between two.</summary>
+    /// <summary>Cleared by a showing and set by each change of level, so that the screen comes at most once a level.</summary>
     public bool allow = true;
 
     [Setting] StarButton[] starButtons = null!;
@@ -84,7 +84,8 @@ public sealed class RateUsPanel : Panel
         Hide();
 
         // A review is thanked with no further interruption, except by a skill that the next level can't be played without.
-        if (GlobalVariable.GameData.CurrentLevelId is Constants.UnlockThrowMechanicLevel or Constants.UnlockShootBulletMechanicLevel)
+        var next = GlobalVariable.GameData.CurrentLevelId;
+        if (next is Constants.UnlockThrowMechanicLevel or Constants.UnlockShootBulletMechanicLevel)
             GameManager.Instance.NextLevelOrOpenPopup();
         else
             GameManager.Instance.NextLevel();

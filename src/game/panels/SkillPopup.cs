@@ -1,6 +1,6 @@
 namespace Silkline.Panels;
 
-/// <summary>A popup about one of the hero's skills: its pictures pop in, and the way out follows when they have been seen.</summary>
+/// <summary>A popup about one of the hero's skills: its pictures pop in, and the way out follows a little later.</summary>
 public abstract class SkillPopup : Popup
 {
     protected const float PictureDelay = 0.2f;

@@ -2,7 +2,7 @@ using Silkline.Manager;
 
 namespace Silkline.Ui;
 
-/// <summary>An on/off button. Its image is the "on" picture, which turns transparent to show an "off" picture behind it.</summary>
+/// <summary>An on/off button. Its image is the "on" picture, which turns transparent to show the "off" one behind it.</summary>
 public sealed class Switch : Component
 {
     public delegate void OnChange(bool value);

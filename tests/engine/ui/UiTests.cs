@@ -92,7 +92,8 @@ public sealed class UiTests : IDisposable
     {
         Canvas($"{{ UiImage: {{ size: 200, fill: {fill}, fillAmount: {amount} }} }}");
         var corners = _game.Stage.Draw().Ui.Vertices.ToArray().Select(vertex => Vector2.Round(vertex.Position.XY)).ToList();
-        Assert.Equal(new Rect(left, bottom, right, top), new Rect(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max)));
+        var drawn = new Rect(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        Assert.Equal(new Rect(left, bottom, right, top), drawn);
     }
 
     [Fact]
@@ -108,8 +109,11 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void A_button_bound_to_a_missing_method_is_a_content_error() =>
-        Assert.Contains("Explode", Assert.Throws<ContentException>(() => Canvas("{ use: button, target: ., call: Explode }")).Message);
+    public void A_button_bound_to_a_missing_method_is_a_content_error()
+    {
+        var error = Assert.Throws<ContentException>(() => Canvas("{ use: button, target: ., call: Explode }"));
+        Assert.Contains("Explode", error.Message);
+    }
 
     SceneObject Canvas(string children, int order = 0) => _game.Spawn($"UiCanvas: {{ order: {order} }}\nchildren: [{children}]");
 }

@@ -10,7 +10,8 @@ public class LoadingTests
     [InlineData(3, true, 0.65f, true)]
     [InlineData(3, false, 6.1f, false)]
     [InlineData(0, true, 0.65f, false)]
-    public void The_bar_waits_for_an_advertisement_that_only_a_returning_player_sees(int? level, bool fills, float seconds, bool shown)
+    public void The_bar_waits_for_an_advertisement_that_only_a_returning_player_sees(
+        int? level, bool fills, float seconds, bool shown)
     {
         using var game = new Playtest();
         if (!fills)

@@ -11,7 +11,8 @@ public class DebugAidTests
     public void Only_a_debug_run_has_cheats(bool debug, int coins, int expected)
     {
         using var game = Playtest.Home(3, save => save.Coins = coins, new PlaytestOptions { Debug = debug });
-        Assert.Equal((expected, debug, debug), (game.Saved.Coins, game.Saved.HeroUnlimitedSilkBullets, game.CanTap("LevelsButton")));
+        Assert.Equal((expected, debug), (game.Saved.Coins, game.Saved.HeroUnlimitedSilkBullets));
+        Assert.Equal(debug, game.CanTap("LevelsButton"));
     }
 
     [Fact]
@@ -32,6 +33,7 @@ public class DebugAidTests
             "[{ use: bat_thug, at: [5, 0] }, { use: bat_thug, at: [-5, 0] }]", options: new PlaytestOptions { Debug = true });
         game.Enemies[1].SetDead();
         game.Frames(2);
-        Assert.Equal([true, false], game.Stage.Find<EnemyStatus>()!.Object.GetAllInChildren<EnemyCount>().Select(icon => icon.isDead));
+        var icons = game.Stage.Find<EnemyStatus>()!.Object.GetAllInChildren<EnemyCount>();
+        Assert.Equal([true, false], icons.Select(icon => icon.isDead));
     }
 }

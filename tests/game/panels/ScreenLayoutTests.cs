@@ -32,6 +32,21 @@ public class ScreenLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("home")]
+    [InlineData("shop")]
+    [InlineData("win")]
+    [InlineData("skin-offer")]
+    public void A_screen_left_standing_allocates_nothing(string screen)
+    {
+        using var game = ScreenTour.Visit(screen, new PlaytestOptions());
+        game.FramePlayed += () => game.Stage.Draw();
+        game.Run(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>All of the game's own, except the whole-screen tap and the tiles that scroll off the edge.</summary>
     static List<UiRect> FixedButtons(Playtest game) =>
     [

@@ -2,7 +2,7 @@ using Silkline.Ui;
 
 namespace Silkline.Managers.Cheat;
 
-/// <summary>Shows on the row of icons on its object how many enemies the win check knows of, and how many it counts as dead.</summary>
+/// <summary>Drives the row on its object from the win check's own counts of enemies and of kills.</summary>
 public sealed class EnemyTally : Component
 {
     (int Enemies, int Dead) _shown;
