@@ -93,6 +93,8 @@ public sealed partial class Hero : Character
     {
         _tweener.Kill();
         _tokenSource.Cancel();
+        if (_holdingObject is { IsInFlight: false })
+            _holdingObject.LetGo();
         ClearSpiderWebs();
         SetLookAtActive(false);
         spiderSense.SetActive(false);
