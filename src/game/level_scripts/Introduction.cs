@@ -11,6 +11,15 @@ public abstract class Introduction : LevelScript
 
     [Setting] protected VirtualCamera vCam = null!;
 
+    /// <summary>Shown for as long as the scene has the view.</summary>
+    [Setting] SceneObject? title;
+
+    public override void OnRetry()
+    {
+        base.OnRetry();
+        title?.SetActive(false);
+    }
+
     /// <summary>Starts the attempt with the scene. Ends as the camera sets off from the hero to the actor.</summary>
     protected async Routine OpenOnActor()
     {
@@ -25,12 +34,14 @@ public abstract class Introduction : LevelScript
     {
         CameraManager.Instance.EnableLevelScriptVirtualCamera(vCam, CameraBlendTime);
         ShowPointers(false);
+        title?.SetActive(true);
     }
 
-    protected static void ReturnTheView()
+    protected void ReturnTheView()
     {
         CameraManager.Instance.EnableMainVirtualCamera(CameraBlendTime);
         ShowPointers(true);
+        title?.SetActive(false);
     }
 
     static void ShowPointers(bool value) => InGamePanel.Instance.SetOffScreenTargetActive(value);

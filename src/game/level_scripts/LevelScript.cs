@@ -1,3 +1,4 @@
+using Silkline.Manager;
 using Silkline.Managers;
 
 namespace Silkline.LevelScripts;
@@ -8,6 +9,8 @@ namespace Silkline.LevelScripts;
 /// </summary>
 public abstract class LevelScript : Component
 {
+    bool _bgMusicEnable;
+
     protected CancelSource TokenSource { get; } = new();
 
     /// <summary>When true, a kill calls <see cref="ControlCamera"/> in place of the last-kill camera.</summary>
@@ -32,7 +35,28 @@ public abstract class LevelScript : Component
     }
 
     /// <summary>Runs once the new playing copy is registered. An override calls this first.</summary>
-    public virtual void OnRetry() => TokenSource.Renew();
+    public virtual void OnRetry()
+    {
+        TokenSource.Renew();
+        ResumeMusic();
+    }
+
+    protected override void OnDestroy() => ResumeMusic();
+
+    /// <summary>Silences the music for a scene. A retry or the end of the level brings it back if the scene doesn't.</summary>
+    protected void PauseMusic()
+    {
+        _bgMusicEnable = SoundManager.Instance.IsPlayBgMusic() && GlobalVariable.GameData.MusicEnable;
+        if (_bgMusicEnable)
+            SoundManager.Instance.UpdateBgMusic(false);
+    }
+
+    protected void ResumeMusic()
+    {
+        if (_bgMusicEnable)
+            SoundManager.Instance.UpdateBgMusic(true);
+        _bgMusicEnable = false;
+    }
 
     protected Pause Delay(float time) => Wait(time, TokenSource.Token);
 

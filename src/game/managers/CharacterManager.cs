@@ -39,6 +39,16 @@ public sealed class CharacterManager : SceneService<CharacterManager>
         }
     }
 
+    /// <summary>Counts an enemy that has left the level for good: no kill to announce, but it may have been the last one.</summary>
+    public void CountAsDead(Enemy enemy)
+    {
+        if (enemy.isDead)
+            return;
+        enemy.isDead = true;
+        deadEnemiesCount++;
+        GameManager.Instance.CheckWinOrLose();
+    }
+
     /// <summary>A bullet that isn't in flight; the pool grows when all are.</summary>
     public SpiderSilkBullet GetSilkBullet() => _silkBullets.Find(bullet => !bullet.Object.ActiveSelf) ?? AddSilkBullet();
 
