@@ -5,7 +5,7 @@ namespace Silkline.Desktop;
 /// <summary>Sorts the world's flat things. Those at one depth stay in the order that they were given in.</summary>
 sealed class DepthOrder
 {
-    readonly List<FlatBatch> _sorted = [];
+    readonly List<FlatBatch> _sorted = new(FlatLayer.UsualBatches);
 
     /// <summary>Near to far, so that what they hide is never painted.</summary>
     public ReadOnlySpan<FlatBatch> Opaque(FlatLayer layer) =>

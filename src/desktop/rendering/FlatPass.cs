@@ -11,8 +11,8 @@ sealed class FlatPass(GL gl, TextureStore textures) : IDisposable
     readonly ShaderProgram _maskShape = new(gl, FlatShaders.Vertex, FlatShaders.MaskShape);
     readonly ShaderProgram _letters = new(gl, FlatShaders.Vertex, FlatShaders.Letters);
     readonly VertexArray<FlatVertex> _array = new(gl, 3, 2, 4);
-    readonly List<FlatVertex> _vertices = [];
-    readonly List<FlatBatch> _runs = [];
+    readonly List<FlatVertex> _vertices = new(FlatLayer.UsualVertices);
+    readonly List<FlatBatch> _runs = new(FlatLayer.UsualBatches);
     int _indexedQuads;
 
     public void Draw(FlatLayer layer, ReadOnlySpan<FlatBatch> batches, in Matrix4x4 projection, float pixelsPerUnit)

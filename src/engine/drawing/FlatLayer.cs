@@ -5,8 +5,12 @@ namespace Silkline.Engine;
 /// <summary>Collects flat shapes as batches of quads. Where a texture is null the shape has a plain colour.</summary>
 public sealed partial class FlatLayer
 {
-    readonly List<FlatVertex> _vertices = [];
-    readonly List<FlatBatch> _batches = [];
+    // Room for a busy frame from the start, so that the lists needn't grow in the middle of play.
+    public const int UsualVertices = 8192;
+    public const int UsualBatches = 512;
+
+    readonly List<FlatVertex> _vertices = new(UsualVertices);
+    readonly List<FlatBatch> _batches = new(UsualBatches);
     readonly Stack<Rect> _outerClips = [];
     Rect _clip;
     Masking _masking;
