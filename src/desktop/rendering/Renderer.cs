@@ -80,17 +80,30 @@ public sealed class Renderer : IDisposable
     void DrawWorld(DrawList list, float pixelsPerUnit)
     {
         var projection = Projection(list.World.Area);
-        _gl.DepthMask(true);
         _gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
 
-        _meshes.Draw(list, projection, pixelsPerUnit);
         _flats.Draw(list.World, _order.Opaque(list.World), projection, pixelsPerUnit);
-        _gl.DepthMask(false);
-        _flats.Draw(list.World, _order.Blended(list.World), projection, pixelsPerUnit);
+        var blended = _order.Blended(list.World);
+        var behindMeshes = 0;
+        while (behindMeshes < blended.Length && blended[behindMeshes].Depth > list.FarthestMesh)
+            behindMeshes++;
+        DrawBlended(blended[..behindMeshes]);
+
+        // A software rasteriser's threads can fill in the scenery while this one works through the meshes' triangles.
+        _gl.Flush();
+        _meshes.Draw(list, projection, pixelsPerUnit);
+        DrawBlended(blended[behindMeshes..]);
         _gl.Disable(EnableCap.DepthTest);
+
+        void DrawBlended(ReadOnlySpan<FlatBatch> batches)
+        {
+            _gl.DepthMask(false);
+            _flats.Draw(list.World, batches, projection, pixelsPerUnit);
+            _gl.DepthMask(true);
+        }
     }
 
     void DrawUi(FlatLayer ui, float pixelsPerUnit)

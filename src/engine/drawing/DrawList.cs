@@ -8,8 +8,8 @@ namespace Silkline.Engine;
 /// </summary>
 public sealed class DrawList
 {
-    /// <summary>Leaves room for the outline of a mesh that is just out of view.</summary>
-    const float CullMargin = 0.1f;
+    /// <summary>How far an outline may reach beyond its mesh.</summary>
+    const float OutlineMargin = 0.1f;
 
     readonly List<MeshDraw> _meshes = [];
     readonly List<Matrix4x4> _bones = [];
@@ -25,6 +25,9 @@ public sealed class DrawList
     /// <summary>Flat things in the units of <see cref="View.ScreenSize"/>, drawn in the order given.</summary>
     public FlatLayer Ui { get; } = new();
 
+    /// <summary>No part of any mesh has a greater z.</summary>
+    public float FarthestMesh { get; private set; }
+
     public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(_meshes);
 
     public ReadOnlySpan<Matrix4x4> BonesOf(in MeshDraw draw) =>
@@ -36,6 +39,7 @@ public sealed class DrawList
         View = view;
         _meshes.Clear();
         _bones.Clear();
+        FarthestMesh = float.NegativeInfinity;
         World.Begin(view.Area);
         Ui.Begin(new Rect(Vector2.Zero, view.ScreenSize));
     }
@@ -46,15 +50,17 @@ public sealed class DrawList
     public void SkinnedMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> skin, in MeshStyle style)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(skin.Length, Engine.Mesh.MaxBones);
-        foreach (ref readonly var bone in skin)
+        var reach = mesh.Bounds.Transformed(skin[0]);
+        foreach (ref readonly var bone in skin[1..])
         {
-            var reach = mesh.Bounds.Transformed(bone);
-            if (reach.Size.IsNearZero || !View.Shows(reach.Grown(CullMargin)))
-                continue;
-            _meshes.Add(new MeshDraw(mesh, style, _bones.Count, skin.Length));
-            _bones.AddRange(skin);
-            return;
+            var moved = mesh.Bounds.Transformed(bone);
+            reach = reach.Including(moved.Min).Including(moved.Max);
         }
+        if (reach.Size.IsNearZero || !View.Shows(reach.Grown(OutlineMargin)))
+            return;
+        _meshes.Add(new MeshDraw(mesh, style, _bones.Count, skin.Length));
+        _bones.AddRange(skin);
+        FarthestMesh = MathF.Max(FarthestMesh, reach.Max.Z + OutlineMargin);
     }
 }
 
