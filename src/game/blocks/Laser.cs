@@ -1,4 +1,5 @@
 using Silkline.Characters;
+using Silkline.Weapons;
 
 namespace Silkline.Blocks;
 
@@ -55,7 +56,11 @@ public sealed class Laser : Block
             Burn(other);
     }
 
-    static void Burn(Collider target) => target.Victim()?.SetDead();
+    static void Burn(Collider target)
+    {
+        target.Victim()?.SetDead();
+        target.Object.Get<Bomb>()?.Explosion();
+    }
 
     void ShowBeam(bool glowing)
     {

@@ -49,24 +49,30 @@ public abstract class Enemy : Character
 
     /// <summary>The reaction to the first bullet.</summary>
     /// <param name="longTime">A volley follows.</param>
-    public virtual async Routine AffectBySilkBullets(bool longTime)
+    public virtual Routine AffectBySilkBullets(bool longTime)
     {
         Animator.Controller = CharacterManager.Instance.characterData.tiedUpAnimatorController;
-        EnableRope(true);
-        await ChangeAndWaitAnimationState(GetHitBySilkBulletsState(longTime));
-        ChangeAnimationState("TiedUp");
+        return ShowTiedUp(longTime);
     }
 
     /// <summary>The reaction to a bullet that didn't tie this enemy up.</summary>
     public virtual void CounterSilkBullets() { }
 
+    protected async Routine ShowTiedUp(bool longTime)
+    {
+        EnableRope(true);
+        await ChangeAndWaitAnimationState(GetHitBySilkBulletsState(longTime));
+        ChangeAnimationState("TiedUp");
+    }
+
     protected virtual string GetHitBySilkBulletsState(bool longTime)
     {
         if (CharacterManager.Instance.currentHero.IfExists() is not { } hero)
             return "HitFront";
-        var front = IsFlip == (hero.Position.X < Position.X);
-        return (longTime ? "Hits" : "Hit") + (front ? "Front" : "Back");
+        return HitState(longTime, front: IsFlip == (hero.Position.X < Position.X));
     }
+
+    protected static string HitState(bool longTime, bool front) => (longTime ? "Hits" : "Hit") + (front ? "Front" : "Back");
 
     protected virtual void Flip(bool val)
     {

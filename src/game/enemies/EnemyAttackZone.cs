@@ -31,7 +31,10 @@ public sealed partial class EnemyAttackZone : Component
     {
         ShotgunEnemy shotgunner when IsPlaying => ShotgunEnemyAttack(shotgunner, hero),
         MinigunEnemy minigunner when IsPlaying && !minigunner.IsAttack() => MinigunEnemyAttack(hero),
+        ClownEnemy clown when IsPlaying && clown.IsAvailable() => ClownEnemyAttack(),
         BaseBallEnemy => BaseBallEnemyAttack(hero),
+        ShieldEnemy guard => ShieldEnemyAttack(guard, hero),
+        SuicideEnemy runner when IsPlaying && runner.IsAvailableToAttack(hero) => SuicideEnemyAttack(hero),
         FireEnemy when IsPlaying => FireEnemyAttack(hero),
         _ => Routine.Finished,
     };

@@ -1,7 +1,8 @@
 using Silkline.Characters;
+using Silkline.Characters.Enemies;
 using Silkline.Manager;
 using Silkline.Managers;
-using Silkline.Utils;
+using Silkline.Weapons;
 
 namespace Silkline.Blocks.Throwable;
 
@@ -12,10 +13,6 @@ public sealed class ManyPeacesThrowableObject : ThrowableObject
 
     /// <summary>From the middle to the farthest corner.</summary>
     const float Reach = 0.4f;
-
-    const long KillVibration = 250;
-    const float ShakeIntensity = 0.4f;
-    const float ShakeTime = 0.2f;
 
     [Setting] Sfx breakSfx = Sfx.BoxBreak;
 
@@ -83,8 +80,10 @@ public sealed class ManyPeacesThrowableObject : ThrowableObject
 
     void Strike(Character victim)
     {
+        if (victim is ShieldEnemy guard && guard.Stops(ThrowDirection))
+            return;
+        (victim as SuicideEnemy)?.ShowExplosionEffects();
         victim.SetDead();
-        Vibration.Vibrate(KillVibration);
-        CameraManager.Instance.Shake(ShakeIntensity, ShakeTime);
+        Blast.Jolt();
     }
 }

@@ -8,18 +8,8 @@ namespace Silkline.Weapons.Guns;
 /// </summary>
 public sealed class GunSights : Drawable
 {
-    const int Segments = 64;
-    const float RimWidth = 0.045f;
-    const float RimAlphaAtRest = 0.8f;
-    const float FillAlpha = 0.3f;
     const float BeamAlpha = 0.85f;
     const float MuzzleWidth = 0.05f;
-
-    /// <summary>The rim's dashes creep round, in radians a second.</summary>
-    const float RimSpin = 0.12f;
-
-    /// <summary>Between the surfaces and the props, so that the ground hides its share of the circle.</summary>
-    const float ReachDepth = 1;
 
     /// <summary>In front of the surfaces and behind the cast.</summary>
     const float BeamDepth = 0.4f;
@@ -40,30 +30,12 @@ public sealed class GunSights : Drawable
         var zone = _zone.Bounds;
         var (center, radius, aim) = (zone.Center.XY, zone.Size.X / 2, enemy.AimProgress);
         if (showsReach)
-            DrawReach(list.World, center, radius, aim);
+            ReachRing.Draw(list.World, center, radius, color, fill: aim);
         if (aim > 0)
             DrawBeam(list.World, radius - Vector2.Distance(center, enemy.GetGunTipPosition().XY), aim);
     }
 
     protected override void OnWake() => _zone = Object.Require<SphereCollider>();
-
-    void DrawReach(FlatLayer layer, Vector2 center, float radius, float aim)
-    {
-        var rimAlpha = aim > 0 ? 1 : RimAlphaAtRest;
-        var inner = radius - RimWidth;
-        for (var i = 0; i < Segments; i++)
-        {
-            var (from, to) = (Spoke(i), Spoke(i + 1));
-            if (aim > 0)
-                Band(from, to, radius * aim / 2, radius * aim, 0, FillAlpha);
-            if (aim > 0 || i % 2 == 0)
-                Band(from, to, inner, radius, rimAlpha, rimAlpha);
-        }
-
-        void Band(Vector2 from, Vector2 to, float near, float far, float nearAlpha, float farAlpha) => layer.Quad(null,
-            Corner(center + from * near, ReachDepth, nearAlpha), Corner(center + from * far, ReachDepth, farAlpha),
-            Corner(center + to * far, ReachDepth, farAlpha), Corner(center + to * near, ReachDepth, nearAlpha));
-    }
 
     void DrawBeam(FlatLayer layer, float reach, float aim)
     {
@@ -75,16 +47,10 @@ public sealed class GunSights : Drawable
         var endWidth = MuzzleWidth + length * float.Lerp(spread.X, spread.Y, aim);
         var alpha = BeamAlpha * MathF.Sqrt(aim);
         layer.Quad(null,
-            Corner(muzzle - across * MuzzleWidth, BeamDepth, alpha), Corner(end - across * endWidth, BeamDepth, alpha * aim / 2),
-            Corner(end + across * endWidth, BeamDepth, alpha * aim / 2), Corner(muzzle + across * MuzzleWidth, BeamDepth, alpha));
+            Corner(muzzle - across * MuzzleWidth, alpha), Corner(end - across * endWidth, alpha * aim / 2),
+            Corner(end + across * endWidth, alpha * aim / 2), Corner(muzzle + across * MuzzleWidth, alpha));
     }
 
-    FlatVertex Corner(Vector2 point, float depth, float alpha) =>
-        new(point.AtDepth(depth), Vector2.Zero, color with { A = alpha });
-
-    static Vector2 Spoke(int index)
-    {
-        var (sin, cos) = MathF.SinCos(MathF.Tau * index / Segments + (float)Clock.Elapsed * RimSpin);
-        return new Vector2(cos, sin);
-    }
+    FlatVertex Corner(Vector2 point, float alpha) =>
+        new(point.AtDepth(BeamDepth), Vector2.Zero, color with { A = alpha });
 }
