@@ -9,6 +9,8 @@ sealed class EffectShots : IShots
     /// <summary>The first two are what the slow motion of a kill dwells on.</summary>
     static readonly float[] Moments = [0.03f, 0.1f, 0.25f, 0.55f];
 
+    static readonly float[] MomentsOfLoops = [0.2f, 0.6f, 1.2f, 1.8f];
+
     static readonly string[] Effects =
     [
         "blood", "word_pow", "explosion", "word_boom", "flame_jet", "burning", "landing_puff", "poof",
@@ -26,8 +28,9 @@ sealed class EffectShots : IShots
         foreach (var name in Effects)
         {
             using var game = new Playtest(new PlaytestOptions { Fps = 100 });
-            game.Spawn($"{{ use: {name}, turn: [0, 90, 0] }}").Require<ParticleEffect>().Play();
-            foreach (var moment in Moments)
+            var effect = game.Spawn($"{{ use: {name}, turn: [0, 90, 0] }}").Require<ParticleEffect>();
+            effect.Play();
+            foreach (var moment in effect.Loop ? MomentsOfLoops : Moments)
             {
                 game.Run(moment - (float)Clock.Elapsed);
                 sheet.Add(studio.Shoot(game.Stage, new Vector2(0.15f, 0.25f), Lens, Cell), $"{name} {moment} s");
