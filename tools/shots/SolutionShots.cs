@@ -32,7 +32,8 @@ static class SolutionShots
         sheet.Save(Path.Combine(folder, $"solution-{level:00}.png"));
     }
 
-    static string Play(Playtest game, int level)
+    /// <summary>Says how it ended.</summary>
+    public static string Play(Playtest game, int level)
     {
         try
         {
