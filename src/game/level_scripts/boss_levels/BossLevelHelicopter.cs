@@ -22,7 +22,7 @@ public sealed partial class BossLevelHelicopter : BossLevel
     [Setting] VirtualCamera vCam = null!;
 
     /// <summary>The script camera's lens when the helicopter is the subject.</summary>
-    [Setting] float closeLens = 3.4f;
+    [Setting] float closeLens = 3.9f;
 
     /// <summary>Its lens when it shows where the bombs will fall.</summary>
     [Setting] float wideLens = 6.8f;
