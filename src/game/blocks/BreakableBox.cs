@@ -1,10 +1,11 @@
 using Silkline.Characters;
+using Silkline.Characters.Enemies;
 using Silkline.Manager;
 
 namespace Silkline.Blocks;
 
 /// <summary>
-/// A box that the hero kicks in passing. It breaks on the next thing that it hits, and kills it if that is an enemy.
+/// A box that the hero kicks in passing. It breaks on the next thing that it hits, and kills it if that is any enemy but a brute.
 /// </summary>
 public sealed class BreakableBox : Block
 {
@@ -28,7 +29,7 @@ public sealed class BreakableBox : Block
         _debris.Burst(_collider.Bounds.Center);
         SoundManager.Instance.PlaySfx(Sfx.BoxBreak);
 
-        if (collision?.Object is { Tag: Tags.Enemy } hit && hit.Get<Character>() is { } enemy)
+        if (collision?.Object is { Tag: Tags.Enemy } hit && hit.Get<Character>() is { } enemy and not HulkEnemy)
             enemy.SetDead();
     }
 

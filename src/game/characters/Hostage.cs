@@ -66,6 +66,9 @@ public sealed class Hostage : Character
     protected override void Die()
     {
         helpMeText.SetActive(false);
+
+        // The body loses its collider to the rag doll, and would fall for ever.
+        Rigidbody.IsKinematic = true;
         base.Die();
     }
 

@@ -36,6 +36,7 @@ public sealed partial class EnemyAttackZone : Component
         ShieldEnemy guard => ShieldEnemyAttack(guard, hero),
         SuicideEnemy runner when IsPlaying && runner.IsAvailableToAttack(hero) => SuicideEnemyAttack(hero),
         FireEnemy when IsPlaying => FireEnemyAttack(hero),
+        HulkEnemy when IsPlaying => HulkEnemyAttack(hero),
         _ => Routine.Finished,
     };
 
@@ -69,6 +70,13 @@ public sealed partial class EnemyAttackZone : Component
     {
         hero.SetCollisionWarning(true);
         return enemy.Attention();
+    }
+
+    Routine HulkEnemyAttack(Hero hero)
+    {
+        WarnIfFree(hero);
+        enemy.Attack(hero, null);
+        return Routine.Finished;
     }
 
     void WarnIfFree(Hero hero)

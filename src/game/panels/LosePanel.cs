@@ -29,7 +29,9 @@ public sealed class LosePanel : Popup
 
     public void Show(bool showRevive)
     {
-        var boss = LevelManager.Instance.CurrentScript is BossLevel;
+        var script = LevelManager.Instance.CurrentScript;
+        var boss = script is BossLevel;
+        showRevive &= script is not SaveHostageLevel { CanStillBeWon: false };
         retryButton.Object.SetActive(!showRevive);
         reviveButton.Object.SetActive(showRevive && !boss);
         skipButton.Object.SetActive(showRevive && boss);
