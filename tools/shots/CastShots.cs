@@ -34,7 +34,7 @@ sealed class CastShots : IShots
         new("minigunner", "flame_thrower", "gunman_", ("Wrist_R", "minigun", InFist),
             ("Wrist_R", "minigun_barrel", "at: [0, -0.185, 0.05], turn: [90, 0, 0]")),
         new("brute", "brute", "-") { Scale = 1.5f },
-        new("goblin", "hero", "-", ("Root_M", "glider", "at: [0, -0.36, 0]")),
+        new("goblin", "goblin", "-", ("Root_M", "glider", "at: [0, -0.36, 0]")),
         new("hostage", "hostage", "hostage_", ("Spine_M", "hostage_ropes", "at: 0")),
         new("car_driver", "hero", "crew_"),
         new("car_passenger", "flame_thrower", "crew_", ("Wrist_R", "car_gun", InFist)),

@@ -1,0 +1,94 @@
+using Silkline.Characters;
+using Silkline.Characters.Enemies;
+using Silkline.Managers;
+using Silkline.Panels;
+
+namespace Silkline.LevelScripts.BossLevels;
+
+/// <summary>The goblin dashes at the hero from one point after another, until he is lured into a trap. There are no skills.</summary>
+public sealed class BossLevelGreenGoblin : BossLevel
+{
+    const float CameraBlendTime = 1;
+    const float TimeBeforeMarkers = 1;
+    const float MarkerTime = 4.5f;
+    const float RestAfterDash = 1;
+    const float RestAfterWave = 2;
+
+    [Setting] VirtualCamera vCam = null!;
+
+    /// <summary>Shown during the entry, to explain the fight.</summary>
+    [Setting] SceneObject[] warningAimObjects = [];
+
+    [Setting] SceneObject[] bossMovePoints = null!;
+    [Setting] SceneObject attackWarningZone = null!;
+    [Setting] SceneObject[] flyPoints = null!;
+
+    public override async Routine Play()
+    {
+        InGamePanel.Instance.SetOffScreenTargetActive(false);
+        await base.Play();
+        var goblin = FindActor<GreenGoblin>();
+        await ShowGreenGoblin(goblin);
+
+        _ = EmptyTheBarAtHisDeath(goblin);
+        var hero = CharacterManager.Instance.currentHero!;
+        while (!goblin.isDead)
+        {
+            await FlyAttacks(goblin, hero);
+            await Delay(RestAfterWave);
+        }
+    }
+
+    public override void OnRetry()
+    {
+        base.OnRetry();
+        ShowMarkers(false);
+        attackWarningZone.SetActive(false);
+        InGamePanel.Instance.SetBossHpBarActive(false);
+        InGamePanel.Instance.ResetBossHpBar();
+    }
+
+    async Routine ShowGreenGoblin(GreenGoblin goblin)
+    {
+        _ = goblin.IntroduceAtBossFightLevel(GoblinScenes.PathThrough(bossMovePoints), GoblinScenes.EntryTime);
+        vCam.Follow = goblin.Object;
+        vCam.Size = GoblinScenes.CloseLens;
+        CameraManager.Instance.EnableLevelScriptVirtualCamera(vCam, CameraBlendTime);
+        await Delay(GoblinScenes.CloseUpTime);
+        GoblinScenes.PullBack(vCam, goblin);
+        await Delay(TimeBeforeMarkers);
+        ShowMarkers(true);
+        await Delay(MarkerTime);
+
+        ShowMarkers(false);
+        InGamePanel.Instance.SetBossHpBarActive(true);
+        AimController.Instance.ActiveAim();
+        CameraManager.Instance.EnableMainVirtualCamera(CameraBlendTime);
+        InGamePanel.Instance.SetOffScreenTargetActive(true);
+    }
+
+    /// <summary>One wave. It runs to its end, whoever dies on the way.</summary>
+    async Routine FlyAttacks(GreenGoblin goblin, Hero hero)
+    {
+        foreach (var point in flyPoints)
+        {
+            var direction = GoblinScenes.Warn(goblin, point.Position, hero, attackWarningZone);
+            await Delay(GoblinScenes.WarningTime);
+            attackWarningZone.SetActive(false);
+            goblin.FlyAttack(point.Position, direction, GoblinScenes.DashTime);
+            await Delay(GoblinScenes.DashTime + RestAfterDash);
+        }
+    }
+
+    async Routine EmptyTheBarAtHisDeath(GreenGoblin goblin)
+    {
+        await WaitUntil(() => goblin.isDead);
+        InGamePanel.Instance.UpdateHpBar(0);
+    }
+
+    void ShowMarkers(bool value)
+    {
+        foreach (var marker in warningAimObjects)
+            marker.SetActive(value);
+    }
+}
