@@ -1,3 +1,4 @@
+using Silkline.Blocks;
 using Silkline.Characters;
 
 namespace Silkline.Tools;
@@ -9,6 +10,7 @@ sealed class Cue
     [Setting] bool? _dead;
     [Setting] bool? _shown;
     [Setting] bool? _warned;
+    [Setting] bool? _firing;
     [Setting] string? _playing;
 
     /// <summary>1 for +x, −1 for −x.</summary>
@@ -27,6 +29,7 @@ sealed class Cue
             && (_dead is null || subject.Require<Character>().isDead == _dead)
             && (_shown is null || subject.IsActive == _shown)
             && (_warned is null || game.Hero.IsActiveCollisionWarning() == _warned)
+            && (_firing is null || subject.Require<Laser>().IsFiring == _firing)
             && (_playing is null || subject.GetInChildren<Animator>()?.Clip?.Name == _playing)
             && (_facing is null || MathF.Sign(subject.Forward.X) == _facing);
     }

@@ -17,6 +17,9 @@ public sealed class GreenGoblin : Enemy
 
     const float TurnTime = 2.25f;
 
+    /// <summary>In degrees from level.</summary>
+    const float SteepestHover = 25;
+
     static readonly (char Key, string State)[] DebugStates = [('0', "Idle"), ('1', "Move"), ('2', "Attack")];
 
     readonly CancelSource _tokenSource = new();
@@ -35,7 +38,7 @@ public sealed class GreenGoblin : Enemy
     public void TakeAim(Vector3 firstPos, Vector3 direction)
     {
         ChangeAnimationState("Attack", 0);
-        JumpTo(firstPos, direction);
+        JumpTo(firstPos, direction, SteepestHover);
     }
 
     public void FlyAttack(Vector3 firstPos, Vector3 direction, float duration)
@@ -43,7 +46,7 @@ public sealed class GreenGoblin : Enemy
         _flyAttack = true;
         CancelActions();
         ChangeAnimationState("FlyAttack");
-        JumpTo(firstPos, direction);
+        JumpTo(firstPos, direction, steepest: 90);
         SoundManager.Instance.PlaySfx(Sfx.GreenGoblinFlyAttack, 1);
         _tweener = Object.TweenPosition(firstPos + direction * DashLength, duration).OnComplete(() => _flyAttack = false);
     }
@@ -84,13 +87,13 @@ public sealed class GreenGoblin : Enemy
         Object.TweenRotation(Rotations.Euler(0, finalYaw, 0), TurnTime);
     }
 
-    void JumpTo(Vector3 point, Vector3 heading)
+    void JumpTo(Vector3 point, Vector3 heading, float steepest)
     {
         Position = point;
 
         // Pitched, never rolled, so that he stays in profile even straight down.
         var dive = float.RadiansToDegrees(MathF.Atan2(-heading.Y, MathF.Abs(heading.X)));
-        Object.Rotation = Rotations.Euler(dive, heading.X < 0 ? -90 : 90, 0);
+        Object.Rotation = Rotations.Euler(Math.Clamp(dive, -steepest, steepest), heading.X < 0 ? -90 : 90, 0);
         ClearTrails();
     }
 

@@ -14,9 +14,9 @@ public sealed class Enclosure : Component, IBoxShaped
 
     // What the camera may show beyond the room: the floor stays above the banner and the skill buttons,
     // and a hero who hangs from the roof stays below the combo's ribbon.
-    const float ViewBeside = 0.7f;
-    const float ViewBelow = 2.7f;
-    const float ViewAbove = 3.3f;
+    [Setting] float viewBeside = 0.7f;
+    [Setting] float viewBelow = 2.7f;
+    [Setting] float viewAbove = 3.3f;
 
     [Setting] Vector2 size = Vector2.One;
     [Setting] float roofThickness = 0.9f;
@@ -44,7 +44,7 @@ public sealed class Enclosure : Component, IBoxShaped
         foreach (var side in Face.Of(Room))
             border.Instantiate(Object, made => Place(made, side.Strip(BorderGap, BorderGap + BorderThickness, BorderThickness)));
 
-        var view = new Rect(left - ViewBeside, bottom - ViewBelow, right + ViewBeside, top + ViewAbove);
+        var view = new Rect(left - viewBeside, bottom - viewBelow, right + viewBeside, top + viewAbove);
         Object.GetInParents<CameraBounds>()?.Area = view;
     }
 

@@ -2,6 +2,7 @@ using Silkline.Characters;
 using Silkline.Characters.Enemies;
 using Silkline.Managers;
 using Silkline.Panels;
+using Silkline.Weapons;
 
 namespace Silkline.LevelScripts.BossLevels;
 
@@ -14,6 +15,8 @@ public sealed class BossLevelGreenGoblin : BossLevel
     const float RestAfterDash = 1;
     const float RestAfterWave = 2;
 
+    static readonly Vector3 CombatTextOffset = new(0, 0.5f, -2);
+
     [Setting] VirtualCamera vCam = null!;
 
     /// <summary>Shown during the entry, to explain the fight.</summary>
@@ -23,6 +26,9 @@ public sealed class BossLevelGreenGoblin : BossLevel
     [Setting] SceneObject attackWarningZone = null!;
     [Setting] SceneObject[] flyPoints = null!;
 
+    /// <summary>Where he will meet his end. The camera closes in on that, since the hero has just leapt away from it.</summary>
+    [Setting] SceneObject trap = null!;
+
     public override async Routine Play()
     {
         InGamePanel.Instance.SetOffScreenTargetActive(false);
@@ -30,7 +36,7 @@ public sealed class BossLevelGreenGoblin : BossLevel
         var goblin = FindActor<GreenGoblin>();
         await ShowGreenGoblin(goblin);
 
-        _ = EmptyTheBarAtHisDeath(goblin);
+        _ = ShowHisEnd(goblin);
         var hero = CharacterManager.Instance.currentHero!;
         while (!goblin.isDead)
         {
@@ -80,10 +86,13 @@ public sealed class BossLevelGreenGoblin : BossLevel
         }
     }
 
-    async Routine EmptyTheBarAtHisDeath(GreenGoblin goblin)
+    async Routine ShowHisEnd(GreenGoblin goblin)
     {
         await WaitUntil(() => goblin.isDead);
         InGamePanel.Instance.UpdateHpBar(0);
+        CameraManager.Instance.SetTarget(trap);
+        Blast.Jolt();
+        VfxManager.Instance.AddCombatText(goblin.Position + CombatTextOffset);
     }
 
     void ShowMarkers(bool value)
