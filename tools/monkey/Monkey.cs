@@ -1,4 +1,5 @@
 using Silkline.Managers;
+using Silkline.Providers;
 
 namespace Silkline.Tools;
 
@@ -22,7 +23,16 @@ sealed class Monkey(int seed, int episode)
     public string? Play()
     {
         var level = _dice.Next(LastStartingLevel + 1);
-        var options = new PlaytestOptions { Seed = _dice.Next(), Services = FlakyServices(), ScreenSize = Screens[_dice.Next(Screens.Length)] };
+        var services = FlakyServices();
+        var options = new PlaytestOptions
+        {
+            Seed = _dice.Next(),
+            ScreenSize = Screens[_dice.Next(Screens.Length)],
+            Services = services,
+
+            // The fakes can fail, but only the real ones have buttons to press.
+            RealServices = Happens(0.5) ? services.AsServices() with { Ads = new HouseAds(), Review = new HouseReview() } : null,
+        };
         try
         {
             using var game = _game = Playtest.Level(level, options, Vary);
@@ -55,7 +65,6 @@ sealed class Monkey(int seed, int episode)
     {
         var services = new FakeServices();
         services.Ads.NeverInitializes = Happens(0.05);
-        services.Ads.StaysOpen = Happens(0.5);
         foreach (var format in Enum.GetValues<AdFormat>())
         {
             if (Happens(0.1))
@@ -75,8 +84,6 @@ sealed class Monkey(int seed, int episode)
         Minutes += Clock.RealDelta / 60;
         _watchdog.CheckFrame();
         _game.FrameTime = Happens(0.01) ? Between(0.05f, 0.3f) : Between(1 / 120f, 1 / 25f);
-        if (_game.Services.Ads.Open is not null && Happens(0.03))
-            _game.Services.Ads.Close(early: Happens(0.3));
         if (Clock.RealElapsed > _loseInterestAt)
             throw new OperationCanceledException();
     }

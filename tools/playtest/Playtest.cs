@@ -51,10 +51,8 @@ public sealed partial class Playtest : IDisposable
             Now = () => LaunchDate.AddSeconds(Clock.RealElapsed),
         });
         Services = options.Services ?? new FakeServices();
-        Services.Install();
+        OutsideServices.Current = options.RealServices ?? Services.AsServices();
         DebugMode.IsOn = options.Debug;
-        if (options.RealServices is { } real)
-            OutsideServices.Current = real;
         options.Watch?.Invoke(this);
     }
 

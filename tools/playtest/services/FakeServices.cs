@@ -15,6 +15,5 @@ public sealed class FakeServices
     public FakeRemoteConfig RemoteConfig { get; } = new();
     public FakeReview Review { get; } = new();
 
-    /// <summary>Makes these the services of the run that is starting.</summary>
-    public void Install() => OutsideServices.Current = new OutsideServices(Ads, Analytics, RemoteConfig, Review, Settings);
+    public OutsideServices AsServices() => new(Ads, Analytics, RemoteConfig, Review, Settings);
 }
