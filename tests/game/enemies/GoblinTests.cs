@@ -33,7 +33,9 @@ public class GoblinTests
     public void Only_a_saw_spikes_or_a_flame_stops_him(string hazard, bool dies, int fps)
     {
         using var game = Playtest.Arena(
-            $"- {{ use: goblin, at: [-8, 4] }}\n- {{ use: {hazard} }}", "/Hero: { at: [-5, 0] }\n/Entry: { at: [-5, 2] }", new() { Fps = fps });
+            $"- {{ use: goblin, at: [-8, 4] }}\n- {{ use: {hazard} }}",
+            "/Hero: { at: [-5, 0] }\n/Entry: { at: [-5, 2] }",
+            new() { Fps = fps });
         var goblin = game.Find<GreenGoblin>("goblin");
 
         goblin.FlyAttack(Start, Vector3.UnitX, 1.5f);
