@@ -27,7 +27,7 @@ sealed class CastShots : IShots
             ("Chest_M", "flame_tank", "at: [0, 0, -0.15]")),
         new("bomb_thrower", "bomb_thrower", "bomber_", ("Wrist_R", "bomb", "at: [0, -0.13, 0.06], turn: [90, 0, 0]"),
             ("Head_M", "pipe", "at: [0.02, 0.035, 0.1]")),
-        new("clown", "clown", "clown_", ("Wrist_R", "clown_cloth", InFist)),
+        new("clown", "clown", "clown_", ("Wrist_L", "clown_cloth", InFist)),
         new("shield_guard", "shield_guard", "-", ("Wrist_L", "riot_shield", $"{InFist}, turn: [90, 0, 0]")),
         new("runner", "runner", "runner_", ("Spine_M", "bomb_belt", "at: [0, 0.02, 0]")),
         new("shotgunner", "flame_thrower", "gunman_", ("Wrist_R", "shotgun", InFist)),

@@ -8,7 +8,19 @@ public class Prop : EnemyWeapon
 
 public sealed class BaseBallBat : Prop;
 
-public sealed class Shield : Prop;
+public sealed class Shield : Prop
+{
+    const float TossSpeed = 2;
+    const float TossSpin = 5;
+
+    /// <summary>Merely let go, it would stay standing on its edge as if it still guarded something.</summary>
+    public override void Drop()
+    {
+        base.Drop();
+        Rigidbody.Velocity = (Object.Forward + Vector3.UnitY) * TossSpeed;
+        Rigidbody.AngularVelocity = Object.Right * TossSpin;
+    }
+}
 
 public sealed class SmokingPipe : EnemyWeapon
 {
