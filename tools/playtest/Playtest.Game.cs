@@ -60,10 +60,14 @@ public sealed partial class Playtest
         RunUntil(() => GameManager.Instance.startLevel && !HomePanel.Instance.Object.IsActive);
     }
 
-    /// <summary>The object of that name in the playing copy, or else anywhere in the level.</summary>
-    public SceneObject Find(string name) =>
-        LevelManager.PlayRoot?.Find(name) ?? LevelManager.Instance.currentLevel?.Object.Find(name)
-        ?? throw new InvalidOperationException($"The level has no object '{name}'.");
+    /// <summary>The object of that name in the playing copy, or else anywhere in the level. <c>A/B</c> is a B under A.</summary>
+    public SceneObject Find(string name)
+    {
+        return Under(LevelManager.PlayRoot) ?? Under(LevelManager.Instance.currentLevel?.Object)
+            ?? throw new InvalidOperationException($"The level has no object '{name}'.");
+
+        SceneObject? Under(SceneObject? root) => name.Split('/').Aggregate(root, (parent, child) => parent?.Find(child));
+    }
 
     public T Find<T>(string name) where T : class => Find(name).Require<T>();
 

@@ -58,7 +58,7 @@ public sealed class Bomb : EnemyWeapon
         if (_explosion)
             return;
         ShowExplosionEffects();
-        var killed = Blast.Kill(Position, ExplosionRadius, spares: victim => victim is Hero hero && hero.IsMoving());
+        var killed = Blast.Kill(Position, ExplosionRadius, spares: IsSpared);
         for (var i = 0; i < killed; i++)
             Blast.Jolt();
     }
@@ -110,6 +110,8 @@ public sealed class Bomb : EnemyWeapon
                 Explosion();
         }
     }
+
+    static bool IsSpared(Character victim) => victim is HulkEnemy || (victim is Hero hero && hero.IsMoving());
 
     void Spin()
     {
