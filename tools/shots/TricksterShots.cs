@@ -1,6 +1,6 @@
 namespace Silkline.Tools;
 
-/// <summary>The bomb thrower, the clown, the shield guard and the runner: each one's trick, and each way of beating him.</summary>
+/// <summary>The bomb thrower, the clown, the shield guard and the runner: each one's trick, and how he is beaten.</summary>
 sealed class TricksterShots : IShots
 {
     const int Columns = 6;

@@ -4,7 +4,8 @@ using Silkline.Weapons;
 namespace Silkline.Characters.Enemies;
 
 /// <summary>
-/// The bomb thrower. He has no zone: he throws whenever he is on screen and sees the hero. Unlike the others, he faces +x when flipped.
+/// The bomb thrower. He has no zone: he throws whenever he is on screen and sees the hero.
+/// Unlike the others, he faces +x when flipped.
 /// </summary>
 public sealed class BombEnemy : Enemy
 {

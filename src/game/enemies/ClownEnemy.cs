@@ -4,7 +4,7 @@ using Silkline.Weapons;
 
 namespace Silkline.Characters.Enemies;
 
-/// <summary>Harms no one, but ducks into a box whenever the hero enters his zone. Only a hero who waits inside it can kick him.</summary>
+/// <summary>Ducks into a box whenever the hero enters his zone, so only a hero who waits inside it can kick him.</summary>
 public sealed class ClownEnemy : Enemy
 {
     const float HidingTime = 2;

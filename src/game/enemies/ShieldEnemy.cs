@@ -2,13 +2,13 @@ using Silkline.Manager;
 
 namespace Silkline.Characters.Enemies;
 
-/// <summary>The shield guard. He never turns and never kills, but turns away the hero, his silk and his crates on one side.</summary>
+/// <summary>The shield guard. He never kills, but turns away the hero, his silk and his crates on one side.</summary>
 public sealed class ShieldEnemy : Enemy
 {
     const float BlowLandsAfter = 0.12f;
     const float RecoveryTime = 2;
 
-    // Silk gets past the shield beyond these angles from straight up: steeply down on a guard who faces −x, steeply up on the other.
+    // Silk gets past the shield beyond these angles from straight up: from above on a guard who faces −x, else from below.
     const float SteepestRefusedFromLeft = 135;
     const float SteepestRefusedFromRight = 45;
 

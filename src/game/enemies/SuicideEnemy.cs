@@ -4,7 +4,7 @@ using Silkline.Weapons;
 
 namespace Silkline.Characters.Enemies;
 
-/// <summary>The runner. He charges a hero who shares his floor, and blows up at his touch unless silk has put his bombs out.</summary>
+/// <summary>The runner. He charges a hero who shares his floor, and blows up at his touch unless he is tied up.</summary>
 public sealed class SuicideEnemy : MovableEnemy
 {
     const float ExplosionRadius = 1;

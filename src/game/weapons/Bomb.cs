@@ -6,7 +6,7 @@ using Silkline.Utils;
 
 namespace Silkline.Weapons;
 
-/// <summary>The bomb thrower's one bomb. Wherever it has ended up, it returns to his hand and grows there for the next throw.</summary>
+/// <summary>The bomb thrower's one bomb. Wherever it ends up, it returns to his hand and grows there again.</summary>
 public sealed class Bomb : EnemyWeapon
 {
     const float ExplosionRadius = 1;

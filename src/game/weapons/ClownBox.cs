@@ -2,7 +2,7 @@ using Silkline.Utils;
 
 namespace Silkline.Weapons;
 
-/// <summary>The jack-in-the-box that the clown hides in. Its trigger tells whether the hero is in the way of his coming out.</summary>
+/// <summary>The jack-in-the-box that the clown hides in. Its trigger tells whether the hero is in his way.</summary>
 public sealed class ClownBox : Component
 {
     const float Blend = 0.25f;

@@ -38,9 +38,11 @@ public sealed class ReachRing : Drawable
         }
 
         void Band(Vector2 from, Vector2 to, float near, float far, float nearAlpha, float farAlpha) => layer.Quad(null,
-            Corner(from * near, nearAlpha), Corner(from * far, farAlpha), Corner(to * far, farAlpha), Corner(to * near, nearAlpha));
+            Corner(from * near, nearAlpha), Corner(from * far, farAlpha),
+            Corner(to * far, farAlpha), Corner(to * near, nearAlpha));
 
-        FlatVertex Corner(Vector2 offset, float alpha) => new((center + offset).AtDepth(Depth), Vector2.Zero, color with { A = alpha });
+        FlatVertex Corner(Vector2 offset, float alpha) =>
+            new((center + offset).AtDepth(Depth), Vector2.Zero, color with { A = alpha });
 
         Vector2 Spoke(int index)
         {

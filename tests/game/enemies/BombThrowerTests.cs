@@ -47,7 +47,7 @@ public class BombThrowerTests
         game.RunUntil(() => game.Log.Contains("!!!"), 3);
         game.Find("Cover").SetActive(true);
         game.Run(6);
-        Assert.Equal(["!!!", "Cancel bomb attack"], game.Log.Where(line => line is "!!!" or "Cancel bomb attack" or "Bomb attack"));
+        Assert.Equal(["!!!", "Cancel bomb attack"], game.Log.Where(line => line == "!!!" || line.EndsWith("omb attack")));
     }
 
     [Theory]

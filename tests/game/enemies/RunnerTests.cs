@@ -93,7 +93,8 @@ public class RunnerTests
     [Fact]
     public void A_crate_kills_him_in_a_blast_that_is_only_for_show()
     {
-        using var game = Playtest.Arena("[{ use: runner, at: [-4, 0] }, { use: tutorial_thug, at: [-4.95, 0] }, { use: crate, at: [1, 0] }]");
+        using var game = Playtest.Arena(
+            "[{ use: runner, at: [-4, 0] }, { use: tutorial_thug, at: [-4.95, 0] }, { use: crate, at: [1, 0] }]");
         game.Tap("ThrowButton");
         game.RunUntil(() => game.Enemies[0].isDead);
 
