@@ -68,6 +68,8 @@ public sealed partial class Playtest : IDisposable
     public IReadOnlyList<long> Vibrations => _device.Vibrations;
     public IReadOnlyList<string> OpenedPages => _device.OpenedPages;
 
+    public event Action? FrameBegins;
+
     /// <summary>Raised after each frame, for whoever watches or draws the run.</summary>
     public event Action? FramePlayed;
 
@@ -78,6 +80,7 @@ public sealed partial class Playtest : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
+            FrameBegins?.Invoke();
             Stage.Step(FrameTime);
             _log.ThrowFailure();
             FramePlayed?.Invoke();

@@ -5,6 +5,9 @@ namespace Silkline.Desktop;
 /// <summary>Puts the game together from its desktop parts.</summary>
 static class DesktopGame
 {
+    /// <summary>The benchmark times the launch by this line of the developer log.</summary>
+    public const string FirstFrameNote = "The first frame is up.";
+
     const string FirstScene = "Loading";
 
     /// <summary>Returns when the window is closed.</summary>
@@ -29,6 +32,9 @@ static class DesktopGame
         OutsideServices.Current = LocalServices.Create(SettingsFile.Load(home, log.Tell), options.DataFolder);
         DebugMode.IsOn = options.Debug;
         stage.LoadScene(FirstScene);
-        window.Run(stage);
+        window.PlayFrame(stage);
+        Log.Info(FirstFrameNote);
+        while (!window.IsClosed)
+            window.PlayFrame(stage);
     }
 }

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Silkline.Desktop;
 
 /// <summary>
-/// Shows a stage in a window. The game calls <see cref="Run"/>; a tool that turns the clock itself calls
+/// Shows a stage in a window. The game calls <see cref="PlayFrame"/>; a tool that turns the clock itself calls
 /// <see cref="AwaitFrame"/> and <see cref="Draw"/> around its own steps.
 /// </summary>
 public sealed unsafe class StageWindow : IDisposable
@@ -38,14 +38,10 @@ public sealed unsafe class StageWindow : IDisposable
 
     public bool IsClosed { get; private set; }
 
-    /// <summary>Plays until the window is closed.</summary>
-    public void Run(Stage stage)
+    public void PlayFrame(Stage stage)
     {
-        while (!IsClosed)
-        {
-            stage.Step(AwaitFrame(stage));
-            Draw(stage);
-        }
+        stage.Step(AwaitFrame(stage));
+        Draw(stage);
     }
 
     /// <summary>
