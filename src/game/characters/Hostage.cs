@@ -1,3 +1,4 @@
+using Silkline.Manager;
 using Silkline.Managers;
 using Silkline.Utils;
 
@@ -19,6 +20,7 @@ public sealed class Hostage : Character
     [Setting] BuffType buffType;
     [Setting] SceneObject effect = null!;
     [Setting] SceneObject helpMeText = null!;
+    [Setting] AudioClip cheer = null!;
 
     public void EnableOutlines(float width)
     {
@@ -30,6 +32,7 @@ public sealed class Hostage : Character
     public async Routine BeSaved()
     {
         effect.SetActive(true);
+        SoundManager.Instance.PlayAudioClip(cheer, 1);
         Untie();
         await ChangeAndWaitAnimationState(buffType == BuffType.None ? "Happy" : "Buff", 0);
         Object.SetActive(false);

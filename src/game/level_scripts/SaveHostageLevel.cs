@@ -183,6 +183,7 @@ public sealed class SaveHostageLevel : LevelScript
         TimeManager.Instance.DisableSlowMotion(strict: false);
         AimController.Instance.DisableAim();
         TargetSystem.Instance.SetActive(false);
+        InGamePanel.Instance.SetOffScreenTargetActive(false);
         CharacterManager.Instance.currentHero?.SetLookAtActive(false);
         Watch(bombsPos, BlastLens);
     }

@@ -47,7 +47,7 @@ public class BruteTests
             - { use: brute, at: [3, 0] }
             - { use: brute, at: [3.7, 0] }
             - { use: tutorial_thug, at: [4.4, 0] }
-            - { use: tutorial_thug, at: [5, 0] }
+            - { use: tutorial_thug, at: [5.6, 0] }
             - { use: kick_box, at: [2.2, 0] }
             - { use: cast/hostage, name: Clerk, at: [2.2, 0.56] }
             """);
@@ -121,6 +121,14 @@ public class BruteTests
         game.RunUntil(() => game.TimesHeard(Sfx.BoxBreak) == 1);
         Assert.InRange(game.Find("kick_box").Position.X, 3.5f, 4.4f);
         Assert.False(game.Enemies[0].isDead);
+    }
+
+    [Fact]
+    public void A_bomb_that_lands_beside_him_kills_only_the_hero()
+    {
+        using var game = Playtest.Arena("[{ use: bomb_thrower, at: [2.5, 0] }, { use: brute, at: [-0.7, 0], /Zone: none }]");
+        game.RunUntil(() => game.HasLost, 40);
+        Assert.False(game.Enemies[1].isDead);
     }
 
     [Fact]
