@@ -48,6 +48,7 @@ public abstract partial class Character : Component
         foreach (var part in BodyParts)
             part.Object.Layer = Layer.Dead;
         EnableRagDoll();
+        Object.Get<ContactShadow>()?.Enabled = false;
         VfxManager.Instance.AddBloodExplosionEffect(chest.Position);
         _ = SoundManager.Instance.PlaySfxDelay(Sfx.Dead, DeathSoundDelay, 1);
     }

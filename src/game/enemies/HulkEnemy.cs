@@ -5,7 +5,7 @@ using Silkline.Weapons;
 namespace Silkline.Characters.Enemies;
 
 /// <summary>
-/// The brute. Two touches only make him flinch and throw the hero back; the third kills him. While he charges or slaps the ground,
+/// The brute. Two touches only make him flinch and throw the hero back; the third kills him. While he charges or slaps,
 /// it is the hero whom a touch kills.
 /// </summary>
 public sealed partial class HulkEnemy : Enemy

@@ -177,7 +177,7 @@ public sealed class SaveHostageLevel : LevelScript
             GlobalVariable.GameData.CurrentLevelId, LevelManager.Instance.GetPlayedTime(), "overtime");
     }
 
-    /// <summary>Takes control from the player, in the middle of an aim if need be. A skill would break off the hero's leap.</summary>
+    /// <summary>Takes control from the player, even in mid-aim. A skill would break off the hero's leap.</summary>
     void TurnToTheBombs()
     {
         TimeManager.Instance.DisableSlowMotion(strict: false);
