@@ -49,8 +49,7 @@ sealed class HostageShots : IShots
         var game = Playtest.Level(HostageLevel, new() { ScreenSize = Phone });
         game.StartPlay();
         game.RunUntil(() => game.CanAim);
-        game.Hero.Position = game.Find("Hostage").Position + new Vector3(-2.6f, 0, 0);
-        game.Run(1);
+        game.Hero.Position = game.Find("Hostage").Position + new Vector3(-2, 2.8f, 0);
         game.ShootAt(game.Find<Hostage>("Hostage"));
         game.RunUntil(() => !game.CanAim);
         return game;
