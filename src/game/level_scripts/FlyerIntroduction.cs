@@ -28,7 +28,7 @@ public abstract class FlyerIntroduction : Introduction
         _waiting = null;
     }
 
-    /// <summary>The scene. It starts with the music paused, the aim off, the hero on its way and the flyer still hidden.</summary>
+    /// <summary>Starts with the music paused, the aim off, the hero on its way and the flyer still hidden.</summary>
     protected abstract Routine ShowFlyer(SceneObject flyer);
 
     protected override void OnTriggerEnter(Collider other)

@@ -54,7 +54,8 @@ public sealed class IntroduceGreenGoblin : FlyerIntroduction
     async Routine FlyAttack(GreenGoblin goblin)
     {
         SoundManager.Instance.PlayAudioClip(prepareFlySfx, 1);
-        var direction = GoblinScenes.Warn(goblin, attackPoint.Position, CharacterManager.Instance.currentHero!, attackWarningZone);
+        var hero = CharacterManager.Instance.currentHero!;
+        var direction = GoblinScenes.Warn(goblin, attackPoint.Position, hero, attackWarningZone);
         await Delay(GoblinScenes.WarningTime);
         attackWarningZone.SetActive(false);
         goblin.FlyAttack(attackPoint.Position, direction, GoblinScenes.DashTime);

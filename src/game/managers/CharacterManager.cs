@@ -39,7 +39,7 @@ public sealed class CharacterManager : SceneService<CharacterManager>
         }
     }
 
-    /// <summary>Counts an enemy that has left the level for good: no kill to announce, but it may have been the last one.</summary>
+    /// <summary>Counts an enemy that has left for good: no kill to announce, but it may have been the last one.</summary>
     public void CountAsDead(Enemy enemy)
     {
         if (enemy.isDead)

@@ -1,6 +1,6 @@
 namespace Silkline.Weapons.Warning;
 
-/// <summary>Unrolls a line along the object's −x when it is shown, and runs its pattern ever faster as the dash draws near.</summary>
+/// <summary>Unrolls a line along the object's −x, and runs its pattern ever faster as the dash draws near.</summary>
 public sealed class DashLane : Component
 {
     const float Length = 20;

@@ -6,7 +6,7 @@ using Silkline.Weapons;
 
 namespace Silkline.LevelScripts.BossLevels;
 
-/// <summary>The goblin dashes at the hero from one point after another, until he is lured into a trap. There are no skills.</summary>
+/// <summary>The goblin dashes at the hero from one point after another, until he is lured into a trap.</summary>
 public sealed class BossLevelGreenGoblin : BossLevel
 {
     const float CameraBlendTime = 1;
