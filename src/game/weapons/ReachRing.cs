@@ -5,7 +5,7 @@ namespace Silkline.Weapons;
 /// <summary>A dashed circle round its object, which shows how far a blast reaches or an enemy sees.</summary>
 public sealed class ReachRing : Drawable
 {
-    const float DashesPerRadius = 14;
+    const float DashesPerRadius = 20;
     const float RimWidth = 0.045f;
     const float DashAlpha = 0.8f;
     const float FillAlpha = 0.3f;
