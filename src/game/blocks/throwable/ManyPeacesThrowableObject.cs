@@ -70,7 +70,7 @@ public sealed class ManyPeacesThrowableObject : ThrowableObject
         if (other.Object.Tag == Tags.Enemy)
         {
             var middle = middlePoint.Position;
-            Position += other.ClosestPoint(middle).MovedTowards(middle, Reach) - middle;
+            Position += other.ClosestPoint(middle).MovedTowards(middle, Reach / 2) - middle;
         }
         if (other.Object.Tag is Tags.Enemy or Tags.WallBorder)
             Break(Debris.UsualForce);

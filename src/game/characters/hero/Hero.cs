@@ -128,6 +128,8 @@ public sealed partial class Hero : Character
     /// <summary>What every action that the player starts does first.</summary>
     void BeginAction()
     {
+        // After a revive the player may act before the entrance has ended.
+        _appear = false;
         Animator.Speed = 1;
         ClearSpiderWebs();
         CancelActions();
