@@ -6,7 +6,6 @@ namespace Silkline.Weapons;
 /// <summary>Something that an enemy holds. It is inert in the hand, and falls as a loose object when its owner dies.</summary>
 public class EnemyWeapon : Component
 {
-    /// <summary>Props are drawn with a heavier line than people.</summary>
     /// <summary>The one on the same object, unless content names another.</summary>
     [Setting] protected Outline? outline;
 

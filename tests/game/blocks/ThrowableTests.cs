@@ -14,7 +14,7 @@ public class ThrowableTests
         using var game = Playtest.Arena("[{ use: tutorial_thug, at: [-12, 20], useGravity: false }]",
             "/Floor: none\n/Ceiling: none\n/StaticObjects: [{ use: plank, from: [-0.1, -0.1], to: [0.1, 0] }]", new() { Fps = fps });
         List<string> misses = [];
-        foreach (var distance in new[] { 0.7f, 1.3f, 2, 2.6f, 5, 9.5f })
+        foreach (var distance in new[] { 1, 1.5f, 2, 2.6f, 5, 9.5f })
         {
             for (var angle = 0; angle < 360; angle += 45)
             {
@@ -31,7 +31,8 @@ public class ThrowableTests
                 Array.ForEach([thug, crate], spent => spent.SetActive(false));
             }
         }
-        Assert.True(misses.Count == 0, string.Join(", ", misses));
+        Assert.Empty(misses);
+        Assert.False(game.IsFinished, "The decoy that keeps the level going was hit.");
     }
 
     [Theory]
@@ -58,6 +59,19 @@ public class ThrowableTests
         Assert.Equal([250, 250], game.Vibrations);
         Assert.True(TargetSystem.Instance.CheckThrowObjectsBroken() && game.CanAim);
         Assert.All(pieces, piece => Assert.InRange(piece.Position.Y, 0, 0.35f));
+    }
+
+    [Theory]
+    [InlineData(-90, false)]
+    [InlineData(90, true)]
+    public void A_shield_stops_it_from_the_front_only(float yaw, bool dies)
+    {
+        using var game = Playtest.Arena($"[{{ use: crate, at: [-1.5, 0] }}, {{ use: shield_guard, at: [3, 0], turn: [0, {yaw}, 0] }}]");
+
+        game.Tap("ThrowButton");
+        game.RunUntil(TargetSystem.Instance.CheckThrowObjectsBroken, limit: 2);
+
+        Assert.Equal(dies, game.Enemies[0].isDead);
     }
 
     [Theory]

@@ -9,6 +9,8 @@ namespace Silkline.Target;
 // The two searches of every frame. While the hero uses either skill, both buttons are greyed.
 public sealed partial class TargetSystem
 {
+    static readonly List<RayHit> Hits = [];
+
     static Vector3 HeroChest => CharacterManager.Instance.currentHero!.chest.Position;
 
     void FindThrowObject(Hero hero)
@@ -42,8 +44,14 @@ public sealed partial class TargetSystem
     static bool IsInSight(Enemy enemy) => IsAvailableToSetTarget(enemy.GetCollider(), enemy.chest.Position);
 
     /// <summary>Whether the collider is the first solid thing on the way from the hero's chest to the point.</summary>
-    static bool IsAvailableToSetTarget(Collider col, Vector3 pos) =>
-        Physics.Raycast(HeroChest, pos - HeroChest, out var hit, triggers: false) && hit.Collider == col;
+    static bool IsAvailableToSetTarget(Collider col, Vector3 pos)
+    {
+        // A pose can lean the chest out of the hero's own collider, which must not then block the view.
+        var first = Physics.RaycastAll(HeroChest, pos - HeroChest, Hits)
+            .Find(static hit => !hit.Collider.IsTrigger && hit.Collider.Object.Tag != Tags.Player);
+        Hits.Clear();
+        return first.Collider == col;
+    }
 
     static Enemy? NearestEnemy(Predicate<Enemy> accepts) =>
         Nearest(CharacterManager.Instance.currentEnemies, static enemy => enemy.chest, accepts);
