@@ -35,7 +35,8 @@ public sealed record SkillScene(string Clip, PlaceType Place, Vector2 Hero, Vect
         var flies = Place == PlaceType.Air;
         var start = flies ? Hero with { Y = 0 } : Hero;
         var game = Playtest.Arena(
-            $"- {{ use: tutorial_thug, at: {Yaml(Enemy)} }}" + (Crate is { } crate ? $"\n- {{ use: crate, at: {Yaml(crate)} }}" : ""),
+            $"- {{ use: tutorial_thug, at: {Yaml(Enemy)} }}"
+            + (Crate is { } crate ? $"\n- {{ use: crate, at: {Yaml(crate)} }}" : ""),
             $"/Hero: {{ at: {Yaml(start)}, placeType: {(flies ? PlaceType.Ground : Place)} }}\n"
             + $"/Entry: {{ at: {Yaml(new(start.X * 0.95f, 5))} }}\n{Ledges}");
         game.Run(1);

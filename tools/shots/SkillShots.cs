@@ -1,11 +1,13 @@
 namespace Silkline.Tools;
 
-/// <summary>Every routine of the two skills as a strip of real play.</summary>
+/// <summary>Every routine of the two skills as a strip of real play, and what the skills do to their targets.</summary>
 sealed class SkillShots : IShots
 {
     const int Frames = 12;
     const float Lens = 1.5f;
     static readonly Vector2 Cell = new(164, 200);
+
+    static readonly string[] TiedKinds = ["bat_thug", "flame_thrower", "shotgunner", "minigunner", "bomb_thrower", "clown", "brute"];
 
     public string Name => "skills";
 
@@ -18,6 +20,25 @@ sealed class SkillShots : IShots
                 AddStrip(studio, sheet, scene);
             sheet.Save(Path.Combine(folder, $"skills-{family.Key}.png"));
         }
+        WriteEffects(studio, folder);
+    }
+
+    static void WriteEffects(Studio studio, string folder)
+    {
+        var strip = new FilmStrip(studio, new Vector2(230, 260), columns: 7);
+        foreach (var kind in TiedKinds)
+        {
+            using var game = Playtest.Arena($"[{{ use: {kind}, at: [2.7, 0] }}]");
+            _ = game.Hero.ShootSilkBullet(game.Enemies[0]);
+            strip.Add(game, new Vector2(2.7f, 0.6f), 0.8f, [2.2f]);
+        }
+        foreach (var kind in new[] { "crate", "bin" })
+        {
+            using var game = Playtest.Arena($"[{{ use: {kind}, at: [-1.5, 0] }}, {{ use: tutorial_thug, at: [2.7, 0] }}]");
+            game.Tap("ThrowButton");
+            strip.Add(game, new Vector2(2.3f, 1), 1.7f, [0.75f, 1.05f, 1.15f, 1.25f, 1.4f, 1.7f, 2.5f]);
+        }
+        strip.Save(Path.Combine(folder, "skills-effects.png"));
     }
 
     static void AddStrip(Studio studio, ContactSheet sheet, SkillScene scene)

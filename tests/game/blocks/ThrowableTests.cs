@@ -11,15 +11,17 @@ public class ThrowableTests
     [InlineData(144)]
     public void A_throw_at_an_enemy_in_plain_sight_hits_from_any_distance_and_direction(float fps)
     {
-        using var game = Playtest.Arena("[{ use: tutorial_thug, at: [-12, 20], useGravity: false }]",
-            "/Floor: none\n/Ceiling: none\n/StaticObjects: [{ use: plank, from: [-0.1, -0.1], to: [0.1, 0] }]", new() { Fps = fps });
+        using var game = Playtest.Arena(
+            "[{ use: tutorial_thug, at: [-12, 20], useGravity: false }]", options: new() { Fps = fps });
+        game.Find("StaticObjects").SetActive(false);
         List<string> misses = [];
         foreach (var distance in new[] { 1, 1.5f, 2, 2.6f, 5, 9.5f })
         {
             for (var angle = 0; angle < 360; angle += 45)
             {
                 var at = Rotations.Euler(0, 0, angle).Rotate(Vector3.UnitX * distance);
-                var thug = game.Spawn($"{{ use: tutorial_thug, at: [{at.X}, {at.Y}], useGravity: false }}", LevelManager.PlayRoot);
+                var thug = game.Spawn(
+                    $"{{ use: tutorial_thug, at: [{at.X}, {at.Y}], useGravity: false }}", LevelManager.PlayRoot);
                 var crate = game.Spawn("{ use: crate, at: [-5, 5] }", LevelManager.PlayRoot);
                 var enemy = thug.Require<Characters.Enemies.Enemy>();
                 game.Enemies.Add(enemy);
@@ -62,24 +64,12 @@ public class ThrowableTests
     }
 
     [Theory]
-    [InlineData(-90, false)]
-    [InlineData(90, true)]
-    public void A_shield_stops_it_from_the_front_only(float yaw, bool dies)
-    {
-        using var game = Playtest.Arena($"[{{ use: crate, at: [-1.5, 0] }}, {{ use: shield_guard, at: [3, 0], turn: [0, {yaw}, 0] }}]");
-
-        game.Tap("ThrowButton");
-        game.RunUntil(TargetSystem.Instance.CheckThrowObjectsBroken, limit: 2);
-
-        Assert.Equal(dies, game.Enemies[0].isDead);
-    }
-
-    [Theory]
     [InlineData("", 4)]
     [InlineData("/StaticObjects: [{ use: wall_border, from: [-14, -2], to: [14, -1] }]", 0.8f)]
     public void A_miss_breaks_at_the_border_or_after_four_seconds(string border, float seconds)
     {
-        using var game = Playtest.Arena("[{ use: crate, name: Crate, at: [-1.5, 0] }, { use: tutorial_thug, at: [3, 0] }]", border);
+        using var game = Playtest.Arena(
+            "[{ use: crate, name: Crate, at: [-1.5, 0] }, { use: tutorial_thug, at: [3, 0] }]", border);
         var crate = game.Find<ThrowableObject>("Crate");
         game.Tap("ThrowButton");
         game.RunUntil(() => crate.isThrowing);

@@ -109,7 +109,7 @@ public abstract class ThrowableObject : Component
         return Throw(way.Direction() with { Z = 0 }, way.Length(), token);
     }
 
-    /// <summary>Ends when it has hit and the camera is back on the hero. Cancelled, it flies on without the camera's return.</summary>
+    /// <summary>Ends when it has hit and the camera is back on the hero. Cancelled, it just flies on.</summary>
     public virtual async Routine Throw(Vector3 direction, float distance, CancelToken token)
     {
         isThrowing = true;

@@ -18,7 +18,7 @@ public abstract class SkillButton : Component
     /// <summary>Covers the button just after a use, and is wiped away as it reloads.</summary>
     [Setting] protected UiImage countDown = null!;
 
-    /// <summary>Apart from <see cref="TokenSource"/>, so that a click which ends the pulse can't end the wait for the hero.</summary>
+    /// <summary>Apart from <see cref="TokenSource"/>, so a click that ends the pulse can't end the wait for the hero.</summary>
     readonly CancelSource _pulse = new();
 
     Tween _pulseTween;

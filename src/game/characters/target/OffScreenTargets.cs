@@ -64,9 +64,10 @@ public sealed class OffScreenTargets : Component
     /// <summary>Zero for a character who needs no pointer.</summary>
     Vector2 DirectionTo(Character? character)
     {
-        var needsPointer = character.Exists() && character is { isDead: false, Object.IsActive: true }
-            && !CameraManager.Instance.CheckObjectIsVisible(character.GetCollider());
-        return needsPointer ? (character!.Position - Camera.Main!.ScreenToWorld(center.Position.XY)).XY.Direction() : Vector2.Zero;
+        if (!character.Exists() || character.isDead || !character.Object.IsActive
+            || CameraManager.Instance.CheckObjectIsVisible(character.GetCollider()))
+            return Vector2.Zero;
+        return (character.Position - Camera.Main!.ScreenToWorld(center.Position.XY)).XY.Direction();
     }
 
     /// <summary>The corners are read each time, because the window may have changed its shape.</summary>

@@ -28,7 +28,7 @@ public sealed partial class TargetSystem : SceneService<TargetSystem>
     ThrowableObject? _targetThrowableObject;
     Enemy? _targetEnemy;
 
-    /// <summary>Switching on takes effect at the next update at the earliest, so a script can still set the hero's gates.</summary>
+    /// <summary>Switching on takes effect no sooner than next frame, so a script can still set the hero's gates.</summary>
     public void SetActive(bool val)
     {
         _activation.Renew();
@@ -70,7 +70,8 @@ public sealed partial class TargetSystem : SceneService<TargetSystem>
 
     public ThrowableObject? GetTargetThrowableObject() => _targetThrowableObject.IfExists();
 
-    public Enemy? GetSilkBulletsTargetEnemy() => _targetEnemy.Exists() && _targetEnemy.IsAvailableToTarget() ? _targetEnemy : null;
+    public Enemy? GetSilkBulletsTargetEnemy() =>
+        _targetEnemy.Exists() && _targetEnemy.IsAvailableToTarget() ? _targetEnemy : null;
 
     /// <summary>The nearest living enemy in sight, on screen or not; failing that, the nearest living one.</summary>
     public Enemy? GetEnemyOfThrowableObject() =>

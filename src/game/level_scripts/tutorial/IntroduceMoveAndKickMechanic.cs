@@ -3,7 +3,7 @@ using Silkline.Managers;
 
 namespace Silkline.LevelScripts.Tutorial;
 
-/// <summary>Shows the enemy, swings the hero into the air, and holds it there in slow motion for the player's first kick.</summary>
+/// <summary>Shows the enemy, swings the hero into the air, and slows time for the player's first kick.</summary>
 public sealed class IntroduceMoveAndKickMechanic : MechanicTutorial
 {
     const float CameraBlendTime = 1;

@@ -87,7 +87,7 @@ public class SkillRoutineTests
     [InlineData("ThrowButton", 0.35f, false)]
     [InlineData("ThrowButton", 0.7f, false)]
     [InlineData("ThrowButton", 0.7f, true)]
-    public void A_skill_cut_short_is_tidied_up_and_the_aim_returns_unless_a_script_took_it(string button, float after, bool scripted)
+    public void A_skill_cut_short_gives_the_aim_back_unless_a_script_took_it(string button, float after, bool scripted)
     {
         using var game = Playtest.Arena(Practice);
         game.Tap(button);

@@ -44,7 +44,8 @@ public class TargetSystemTests
     public void A_throw_prefers_an_enemy_in_sight_even_off_screen_to_a_nearer_one_behind_a_wall()
     {
         using var game = Playtest.Arena(
-            "[{ use: tutorial_thug, at: [-3, 0] }, { use: tutorial_thug, at: [-1.2, 0] }, { use: tutorial_thug, at: [8, 0] }]", Partition);
+            "[{ use: tutorial_thug, at: [-3, 0] }, { use: tutorial_thug, at: [-1.2, 0] }, { use: tutorial_thug, at: [8, 0] }]",
+            Partition);
 
         foreach (var enemy in Enumerable.Reverse(game.Enemies))
         {
