@@ -1,0 +1,132 @@
+using Silkline.Managers;
+using Silkline.Target;
+using Silkline.Weapons.Vehicles;
+
+namespace Silkline.Tests;
+
+public class HelicopterTests
+{
+    [Fact]
+    public void A_crate_scores_one_a_returned_missile_four_and_the_tenth_point_kills_once()
+    {
+        using var game = Arena(out var helicopter, "[1.6, 3.6]", "- { use: crate, at: [-1, 0] }");
+        var deaths = 0;
+        helicopter.OnDead += () => deaths++;
+
+        Throw(game);
+        Assert.Equal((9, false), (HitPoints(game), game.Find("Fire").IsActive));
+
+        for (var salvo = 0; salvo < 3; salvo++)
+        {
+            helicopter.ReleaseMissiles();
+            Throw(game);
+            game.RunUntil(helicopter.MissilesExploded);
+            Assert.Equal((Math.Max(0, 5 - 4 * salvo), true), (HitPoints(game), game.Find("Fire").IsActive));
+        }
+        helicopter.AddDamage(1);
+        helicopter.ReleaseMissiles();
+
+        Assert.Equal(1, deaths);
+        Assert.True(helicopter.MissilesExploded());
+        Assert.False(game.IsFinished);
+        Assert.Equal(5, LevelManager.PlayRoot!.GetAllInChildren<HelicopterMissile>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void A_hero_who_flies_into_it_is_thrown_back_and_neither_is_hurt()
+    {
+        using var game = Arena(out _, "[1.6, 3.6]");
+
+        game.ShootAt(game.Enemies[0]);
+        game.RunUntil(game.Hero.IsRepel);
+        game.WaitForLanding();
+
+        Assert.Equal((10, false), (HitPoints(game), game.Hero.isDead));
+        Assert.InRange(game.Hero.Position.Length(), 0, 1);
+    }
+
+    [Theory]
+    [InlineData(0.3f, true, true)]
+    [InlineData(1.2f, false, true)]
+    [InlineData(1.8f, false, false)]
+    public void A_bomb_warns_only_from_overhead_and_kills_within_its_blast(float x, bool warns, bool kills)
+    {
+        using var game = Arena(out var helicopter, $"[{x}, 2]");
+
+        helicopter.DropBomb();
+        game.RunUntil(() => game.Stage.Find<HelicopterBomb>()!.isExploded);
+
+        Assert.Equal((warns, kills, 10), (game.TimesHeard(Sfx.SpiderSense) > 0, game.Hero.isDead, HitPoints(game)));
+    }
+
+    [Fact]
+    public void One_missile_of_a_salvo_can_be_caught_and_follows_a_hero_who_has_moved()
+    {
+        using var game = Arena(out var helicopter, "[1.6, 3.6]");
+
+        helicopter.ReleaseMissiles();
+        Assert.Single(Missiles(), missile => missile.GetThrowableComponent().Enabled);
+        game.ShootAt(new Vector2(-1.5f, 0));
+
+        game.RunUntil(game.Hero.IsActiveCollisionWarning);
+        game.RunUntil(() => game.HasLost);
+    }
+
+    [Fact]
+    public void The_missiles_of_a_dead_helicopter_raise_no_warning_and_spare_a_hero_who_has_won()
+    {
+        using var game = Arena(out var helicopter, "[1.6, 3.6]");
+
+        helicopter.ReleaseMissiles();
+        helicopter.AddDamage(10);
+        game.RunUntil(() => Missiles().Exists(missile => Vector3.Distance(missile.Position, game.Hero.chest.Position) < 1));
+        game.PressKey('w');
+        game.RunUntil(helicopter.MissilesExploded);
+
+        Assert.Equal((0, false), (game.TimesHeard(Sfx.SpiderSense), game.Hero.isDead));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, 3.9f, 4.1f)]
+    public void A_thrown_missile_that_misses_explodes_at_the_first_wall_or_in_time(bool roofed, float earliest, float latest)
+    {
+        using var game = Arena(out var helicopter, "[1.6, 3.6]");
+        game.Find("Ceiling").SetActive(roofed);
+        game.Find("RightWall").SetActive(roofed);
+        helicopter.ReleaseMissiles();
+        var missile = Missiles().Single(each => each.GetThrowableComponent().Enabled);
+
+        game.Tap("ThrowButton");
+        game.RunUntil(() => missile.GetThrowableComponent().isThrowing);
+        helicopter.Position = new Vector3(-6, 4, 0);
+        var thrownAt = Clock.Elapsed;
+        game.RunUntil(() => missile.isExploded);
+
+        Assert.InRange(Clock.Elapsed - thrownAt, earliest, latest);
+        game.RunUntil(() => helicopter.MissilesExploded() && game.CanAim);
+        Assert.Equal((10, false), (HitPoints(game), game.Hero.isDead));
+    }
+
+    static Playtest Arena(out Helicopter helicopter, string at, string more = "")
+    {
+        var game = Playtest.Arena($"- {{ use: helicopter/helicopter, at: {at} }}\n{more}");
+        helicopter = game.Find<Helicopter>("Helicopter");
+        return game;
+    }
+
+    static List<HelicopterMissile> Missiles() => LevelManager.PlayRoot!.GetAllInChildren<HelicopterMissile>();
+
+    static void Throw(Playtest game)
+    {
+        game.Tap("ThrowButton");
+        game.RunUntil(() => game.CanAim && TargetSystem.Instance.GetThrowSkillButton().IsReady);
+    }
+
+    /// <summary>As the boss bar shows them.</summary>
+    static int HitPoints(Playtest game)
+    {
+        const float FullWidth = 624;
+        return (int)MathF.Round(10 * Panels.InGamePanel.Instance.Object.Find("HpBar")!.Require<UiImage>().Size.X / FullWidth);
+    }
+}
