@@ -129,7 +129,8 @@ public class HelicopterLevelTests
         game.Hero.SetDead();
         if (level == Boss)
         {
-            game.Tap("SkipButton");
+            LevelManager.Instance.Templates = _ => Playtest.Content.Load<LevelTemplate>(LevelTemplate.NameOf(2));
+            game.Tap("SkipLevelButton");
             game.PassTransition();
             AssertFreshStart(game);
             game.StartPlay();

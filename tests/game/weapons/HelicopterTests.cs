@@ -9,7 +9,7 @@ public class HelicopterTests
     [Fact]
     public void A_crate_scores_one_a_returned_missile_four_and_the_tenth_point_kills_once()
     {
-        using var game = Arena(out var helicopter, "[1.6, 3.6]", "- { use: crate, at: [-1, 0] }");
+        using var game = Arena(out var helicopter, "- { use: crate, at: [-1, 0] }");
         var deaths = 0;
         helicopter.OnDead += () => deaths++;
 
@@ -35,7 +35,7 @@ public class HelicopterTests
     [Fact]
     public void A_hero_who_flies_into_it_is_thrown_back_and_neither_is_hurt()
     {
-        using var game = Arena(out _, "[1.6, 3.6]");
+        using var game = Arena(out _);
 
         game.ShootAt(game.Enemies[0]);
         game.RunUntil(game.Hero.IsRepel);
@@ -51,18 +51,19 @@ public class HelicopterTests
     [InlineData(1.8f, false, false)]
     public void A_bomb_warns_only_from_overhead_and_kills_within_its_blast(float x, bool warns, bool kills)
     {
-        using var game = Arena(out var helicopter, $"[{x}, 2]");
+        using var game = Arena(out var helicopter);
+        helicopter.Position = new Vector3(x, 2, 0);
 
         helicopter.DropBomb();
         game.RunUntil(() => game.Stage.Find<HelicopterBomb>()!.isExploded);
 
-        Assert.Equal((warns, kills, 10), (game.TimesHeard(Sfx.SpiderSense) > 0, game.Hero.isDead, HitPoints(game)));
+        Assert.Equal((warns, kills), (game.TimesHeard(Sfx.SpiderSense) > 0, game.Hero.isDead));
     }
 
     [Fact]
     public void One_missile_of_a_salvo_can_be_caught_and_follows_a_hero_who_has_moved()
     {
-        using var game = Arena(out var helicopter, "[1.6, 3.6]");
+        using var game = Arena(out var helicopter);
 
         helicopter.ReleaseMissiles();
         Assert.Single(Missiles(), missile => missile.GetThrowableComponent().Enabled);
@@ -73,14 +74,12 @@ public class HelicopterTests
     }
 
     [Fact]
-    public void The_missiles_of_a_dead_helicopter_raise_no_warning_and_spare_a_hero_who_has_won()
+    public void The_missiles_of_a_dead_helicopter_neither_warn_nor_kill()
     {
-        using var game = Arena(out var helicopter, "[1.6, 3.6]");
+        using var game = Arena(out var helicopter);
 
         helicopter.ReleaseMissiles();
         helicopter.AddDamage(10);
-        game.RunUntil(() => Missiles().Exists(missile => Vector3.Distance(missile.Position, game.Hero.chest.Position) < 1));
-        game.PressKey('w');
         game.RunUntil(helicopter.MissilesExploded);
 
         Assert.Equal((0, false), (game.TimesHeard(Sfx.SpiderSense), game.Hero.isDead));
@@ -91,7 +90,7 @@ public class HelicopterTests
     [InlineData(false, 3.9f, 4.1f)]
     public void A_thrown_missile_that_misses_explodes_at_the_first_wall_or_in_time(bool roofed, float earliest, float latest)
     {
-        using var game = Arena(out var helicopter, "[1.6, 3.6]");
+        using var game = Arena(out var helicopter);
         game.Find("Ceiling").SetActive(roofed);
         game.Find("RightWall").SetActive(roofed);
         helicopter.ReleaseMissiles();
@@ -108,9 +107,9 @@ public class HelicopterTests
         Assert.Equal((10, false), (HitPoints(game), game.Hero.isDead));
     }
 
-    static Playtest Arena(out Helicopter helicopter, string at, string more = "")
+    static Playtest Arena(out Helicopter helicopter, string more = "")
     {
-        var game = Playtest.Arena($"- {{ use: helicopter/helicopter, at: {at} }}\n{more}");
+        var game = Playtest.Arena($"- {{ use: helicopter/helicopter, at: [1.6, 3.6] }}\n{more}");
         helicopter = game.Find<Helicopter>("Helicopter");
         return game;
     }

@@ -54,7 +54,7 @@ public abstract class HelicopterWeapon : EnemyWeapon, IThreat
         (isExploded, isReleased) = (true, false);
         ShowExploded(true);
         Blast.Jolt();
-        Blast.Kill(Position, ExplosionRadius, spares: _ => GameManager.Instance.finishLevel, other: Damage);
+        Blast.Kill(Position, ExplosionRadius, spares: Spares, other: Damage);
         (Collider.Enabled, Rigidbody.IsKinematic) = (false, true);
         _ = Util.ActionDelay(this, Reload, ReloadDelay);
     }
@@ -85,6 +85,9 @@ public abstract class HelicopterWeapon : EnemyWeapon, IThreat
         if (!isExploded)
             Explosion();
     }
+
+    /// <summary>While the helicopter falls the hero can't move and gets no warning, so what is left of a salvo can't kill.</summary>
+    bool Spares(Character victim) => GameManager.Instance.finishLevel || (victim is Hero && IsHelicopterDead());
 
     static void Damage(Collider other)
     {
