@@ -95,37 +95,44 @@ public class HelicopterLevelTests
         Assert.Equal((game.Enemies.Count, 1), (CharacterManager.Instance.deadEnemiesCount, game.TimesHeard(Sfx.HelicopterBombDrop)));
     }
 
-    /// <summary>Seconds of game time, in every scene of each level from the hero's entrance to the crash.</summary>
-    public static TheoryData<int, float> Moments
+    /// <summary>Seconds of game time after a sound has been heard so many times: every scene, from the entrance to the crash.</summary>
+    public static TheoryData<int, Sfx, int, float> Moments => new()
     {
-        get
-        {
-            TheoryData<int, float> moments = [];
-            foreach (var moment in (float[])[3.5f, 5, 8, 9.5f, 10.5f])
-                moments.Add(Introduction, moment);
-            foreach (var moment in (float[])[0, 1.5f, 4, 9, 18, 30.3f, 31, 33, 35, 36.5f, 37.2f, 44])
-                moments.Add(Boss, moment);
-            return moments;
-        }
-    }
+        { Introduction, Sfx.Kick, 2, 0.5f },
+        { Introduction, Sfx.HelicopterIntroduce, 1, 0.5f },
+        { Introduction, Sfx.HelicopterIntroduce, 1, 4 },
+        { Introduction, Sfx.HelicopterBombDrop, 1, 0.2f },
+        { Introduction, Sfx.HelicopterBombDrop, 1, 1.5f },
+        { Boss, Sfx.HelicopterIntroduce, 0, 0 },
+        { Boss, Sfx.HelicopterIntroduce, 1, 0.5f },
+        { Boss, Sfx.HelicopterIntroduce, 1, 3 },
+        { Boss, Sfx.HelicopterBombDrop, 1, 0.2f },
+        { Boss, Sfx.Throw, 4, 0.1f },
+        { Boss, Sfx.BoxBreak, 5, 1.5f },
+        { Boss, Sfx.HelicopterWarning, 2, 1 },
+        { Boss, Sfx.HelicopterWarning, 2, 2.5f },
+        { Boss, Sfx.SpiderSense, 1, 0 },
+        { Boss, Sfx.Throw, 7, 0.1f },
+        { Boss, Sfx.HelicopterFall, 1, 1 },
+    };
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void A_retry_or_a_death_at_any_moment_leaves_a_level_that_plays_properly(int level, float moment)
+    public void A_retry_or_a_death_at_any_moment_leaves_a_level_that_plays_properly(int level, Sfx cue, int times, float after)
     {
         using var game = Playtest.Level(level, Quick, data => data.MusicEnable = true);
         game.Run(1);
 
-        PlayFor(game, level, moment);
+        PlayTo(game, level, cue, times, after);
         game.Tap("RetryButton");
         AssertFreshStart(game);
 
-        PlayFor(game, level, moment);
+        PlayTo(game, level, cue, times, after);
         game.Hero.SetDead();
         game.Tap("TryAgainButton");
         AssertFreshStart(game);
 
-        PlayFor(game, level, moment);
+        PlayTo(game, level, cue, times, after);
         game.Hero.SetDead();
         if (level == Boss)
         {
@@ -147,13 +154,13 @@ public class HelicopterLevelTests
     }
 
     [Theory]
-    [InlineData(Introduction, 8)]
-    [InlineData(Boss, 0)]
-    [InlineData(Boss, 37.2f)]
-    public void The_attempt_after_a_retry_can_be_won(int level, float moment)
+    [InlineData(Introduction, Sfx.HelicopterBombDrop, 1, 0.2f)]
+    [InlineData(Boss, Sfx.HelicopterIntroduce, 0, 0)]
+    [InlineData(Boss, Sfx.Throw, 6, 0.1f)]
+    public void The_attempt_after_a_retry_can_be_won(int level, Sfx cue, int times, float after)
     {
         using var game = Playtest.Level(level, Quick);
-        PlayFor(game, level, moment);
+        PlayTo(game, level, cue, times, after);
         game.Tap("RetryButton");
 
         Solution.Of(level).Play(game);
@@ -181,10 +188,12 @@ public class HelicopterLevelTests
         Assert.False(game.Sounds.Last(sound => sound.Name == "music").Paused);
     }
 
-    static void PlayFor(Playtest game, int level, float seconds)
+    static void PlayTo(Playtest game, int level, Sfx cue, int times, float after)
     {
-        double? start = null;
-        PlayUntil(game, level, () => GameManager.Instance.startLevel && Clock.Elapsed >= (start ??= Clock.Elapsed) + seconds);
+        var due = game.TimesHeard(cue) + times;
+        double? heardAt = null;
+        PlayUntil(game, level, () =>
+            GameManager.Instance.startLevel && game.TimesHeard(cue) >= due && Clock.Elapsed >= (heardAt ??= Clock.Elapsed) + after);
     }
 
     /// <summary>Breaks off the level's solution, between two presses, once the condition holds.</summary>

@@ -45,6 +45,19 @@ public class HelicopterTests
         Assert.InRange(game.Hero.Position.Length(), 0, 1);
     }
 
+    [Fact]
+    public void A_crate_that_a_bounce_makes_the_hero_drop_inside_a_wall_stays_within_reach()
+    {
+        using var game = Arena(out _, "- { use: crate, name: Crate, at: [-1, 0] }");
+        game.Tap("ThrowButton");
+        game.Find("Crate").Position = new Vector3(0, -3.5f, 0);
+
+        game.Hero.MoveAfterRepel(new Vector3(-1, -0.4f, 0).Direction());
+        game.Run(3);
+
+        Assert.True(game.CanTap("ThrowButton"));
+    }
+
     [Theory]
     [InlineData(0.3f, true, true)]
     [InlineData(1.2f, false, true)]

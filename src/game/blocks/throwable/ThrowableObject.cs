@@ -97,6 +97,14 @@ public abstract class ThrowableObject : Component
     public virtual void LetGo()
     {
         LeaveHand();
+
+        // A pull goes through walls. Dropped inside one, it would be squeezed out of the level.
+        if (CharacterManager.Instance.currentHero.IfExists() is { } hero)
+        {
+            var way = (middlePoint.Position - hero.chest.Position) with { Z = 0 };
+            if (Walls.Room(hero.chest.Position, way.Direction()) < way.Length())
+                Position -= way;
+        }
         isPulling = false;
         Collider.IsTrigger = false;
     }
