@@ -37,8 +37,7 @@ public abstract class FlyerIntroduction : Introduction
             return;
         _waiting = null;
         PauseMusic();
-        TimeManager.Instance.DisableSlowMotion(strict: false);
-        AimController.Instance.DisableAim();
+        InterruptAim();
         CharacterManager.Instance.currentHero?.ShootToMove(moveTarget);
         _ = ShowFlyer(flyer);
     }

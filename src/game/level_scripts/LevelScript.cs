@@ -58,6 +58,14 @@ public abstract class LevelScript : Component
         _bgMusicEnable = false;
     }
 
+    /// <summary>Takes the aim away, and ends the slow motion of a hold or a warning, since no release will come to do it.</summary>
+    protected static void InterruptAim()
+    {
+        AimController.Instance.DisableAim();
+        CharacterManager.Instance.currentHero?.SetLookAtActive(false);
+        CharacterManager.Instance.currentHero?.SetCollisionWarning(false);
+    }
+
     protected Pause Delay(float time) => Wait(time, TokenSource.Token);
 
     protected Pause WaitUntil(Func<bool> predicate) => WaitUntil(predicate, TokenSource.Token);

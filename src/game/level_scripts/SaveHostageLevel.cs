@@ -180,11 +180,9 @@ public sealed class SaveHostageLevel : LevelScript
     /// <summary>Takes control from the player, even in mid-aim. A skill would break off the hero's leap.</summary>
     void TurnToTheBombs()
     {
-        TimeManager.Instance.DisableSlowMotion(strict: false);
-        AimController.Instance.DisableAim();
+        InterruptAim();
         TargetSystem.Instance.SetActive(false);
         InGamePanel.Instance.SetOffScreenTargetActive(false);
-        CharacterManager.Instance.currentHero?.SetLookAtActive(false);
         Watch(bombsPos, BlastLens);
     }
 

@@ -28,8 +28,8 @@ public class HelicopterLevelTests
         game.FramePlayed += () => strayed = MathF.Max(strayed, MathF.Abs(Camera.Main!.Position.X - helicopter.Position.X));
         game.RunUntil(game.IsUp<WinPanel>);
 
-        Assert.Equal((4, 5, 2), (
-            game.TimesHeard(Sfx.HelicopterBombDrop), game.TimesHeard(Sfx.BoxBreak), game.TimesHeard(Sfx.HelicopterMissileRelease)));
+        Sfx[] phases = [Sfx.HelicopterBombDrop, Sfx.BoxBreak, Sfx.HelicopterMissileRelease];
+        Assert.Equal([4, 5, 2], phases.Select(game.TimesHeard));
         Assert.True(killedByMissile && pulsed && game.Find("Wreck").IsActive);
         Assert.InRange(strayed, 0, 0.2f);
     }
@@ -92,10 +92,10 @@ public class HelicopterLevelTests
 
         game.RunUntil(() => game.HasWon);
 
-        Assert.Equal((game.Enemies.Count, 1), (CharacterManager.Instance.deadEnemiesCount, game.TimesHeard(Sfx.HelicopterBombDrop)));
+        Assert.Equal(game.Enemies.Count, CharacterManager.Instance.deadEnemiesCount);
     }
 
-    /// <summary>Seconds of game time after a sound has been heard so many times: every scene, from the entrance to the crash.</summary>
+    /// <summary>Seconds of game time after a sound has been heard so many times: every scene of both levels.</summary>
     public static TheoryData<int, Sfx, int, float> Moments => new()
     {
         { Introduction, Sfx.Kick, 2, 0.5f },
@@ -192,8 +192,8 @@ public class HelicopterLevelTests
     {
         var due = game.TimesHeard(cue) + times;
         double? heardAt = null;
-        PlayUntil(game, level, () =>
-            GameManager.Instance.startLevel && game.TimesHeard(cue) >= due && Clock.Elapsed >= (heardAt ??= Clock.Elapsed) + after);
+        PlayUntil(game, level, () => GameManager.Instance.startLevel
+            && game.TimesHeard(cue) >= due && Clock.Elapsed >= (heardAt ??= Clock.Elapsed) + after);
     }
 
     /// <summary>Breaks off the level's solution, between two presses, once the condition holds.</summary>

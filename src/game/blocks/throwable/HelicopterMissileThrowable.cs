@@ -2,7 +2,7 @@ using Silkline.Weapons.Vehicles;
 
 namespace Silkline.Blocks.Throwable;
 
-/// <summary>The side of a homing missile that lets the hero catch it and send it back. Its blast is what ends the throw.</summary>
+/// <summary>The side of a homing missile that lets the hero catch it and send it back. Its blast ends the throw.</summary>
 public sealed class HelicopterMissileThrowable : ThrowableObject
 {
     HelicopterMissile _helicopterMissile = null!;
@@ -27,7 +27,7 @@ public sealed class HelicopterMissileThrowable : ThrowableObject
         IsCollision = isPulling = isThrowing = false;
     }
 
-    /// <summary>Thrown, it is a trigger and would pass through walls. Only those ahead count, not the floor that it leaves.</summary>
+    /// <summary>Thrown, it is a trigger that no wall stops. Only those ahead count, not the floor that it leaves.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         var isAhead = Vector3.Dot(other.ClosestPoint(Position) - Position, ThrowDirection) >= 0;

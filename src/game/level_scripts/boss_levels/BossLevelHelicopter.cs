@@ -25,7 +25,7 @@ public sealed partial class BossLevelHelicopter : BossLevel
     [Setting] float closeLens = 3.9f;
 
     /// <summary>Its lens when it shows where the bombs will fall.</summary>
-    [Setting] float wideLens = 6.8f;
+    [Setting] float wideLens = 7.2f;
 
     /// <summary>The helicopter's station.</summary>
     [Setting] SceneObject introducePoint = null!;
@@ -116,13 +116,5 @@ public sealed partial class BossLevelHelicopter : BossLevel
     {
         foreach (var marker in warningAimObjects)
             marker.SetActive(value);
-    }
-
-    /// <summary>No release will come to end the slow motion of an aim or a warning that this cuts short.</summary>
-    static void InterruptAim()
-    {
-        AimController.Instance.DisableAim();
-        Hero.SetLookAtActive(false);
-        Hero.SetCollisionWarning(false);
     }
 }

@@ -75,7 +75,10 @@ public sealed class HelicopterMissile : HelicopterWeapon
 
     protected override void OnLateFrame()
     {
-        if (IsUnderWay)
+        // In the hero's hand it points nowhere that it will go.
+        if (throwableObject.isPulling)
+            lineRenderer.PointCount = 0;
+        else if (IsUnderWay)
             lineRenderer.SetEnds(tip.Position, tip.Position + (tip.Position - tail.Position).Direction() * AimLineLength);
     }
 }

@@ -5,7 +5,7 @@ using Silkline.Utils;
 
 namespace Silkline.Weapons.Vehicles;
 
-/// <summary>A bomb or a missile. It explodes on the first thing that it hits, and returns to its pool when the smoke has gone.</summary>
+/// <summary>A bomb or a missile. It explodes on whatever it hits, and returns to its pool when the smoke has gone.</summary>
 public abstract class HelicopterWeapon : EnemyWeapon, IThreat
 {
     const float GrowTime = 0.5f;
@@ -86,7 +86,7 @@ public abstract class HelicopterWeapon : EnemyWeapon, IThreat
             Explosion();
     }
 
-    /// <summary>While the helicopter falls the hero can't move and gets no warning, so what is left of a salvo can't kill.</summary>
+    /// <summary>While the helicopter falls the hero can't move and gets no warning, so a last salvo can't kill.</summary>
     bool Spares(Character victim) => GameManager.Instance.finishLevel || (victim is Hero && IsHelicopterDead());
 
     static void Damage(Collider other)
