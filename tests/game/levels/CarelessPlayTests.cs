@@ -1,0 +1,27 @@
+using Silkline.Characters;
+
+namespace Silkline.Tests;
+
+public class CarelessPlayTests
+{
+    [Theory]
+    [InlineData(7, "Lookout")]
+    [InlineData(19, "Upper")]
+    [InlineData(24, "Decoy", "Stoker")]
+    [InlineData(26, "Porter")]
+    [InlineData(27, "Hothead")]
+    public void Flying_straight_at_everyone_in_sight_is_fatal(int level, params string[] targets)
+    {
+        using var game = Playtest.Level(level);
+        game.StartPlay();
+        game.Run(0.5f);
+
+        foreach (var target in targets)
+        {
+            game.ShootAt(game.Find<Character>(target));
+            game.RunUntil(() => game.IsFinished || !game.Hero.IsMoving(), limit: 20);
+        }
+
+        Assert.True(game.HasLost);
+    }
+}
