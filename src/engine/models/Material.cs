@@ -1,5 +1,5 @@
 namespace Silkline.Engine;
 
-/// <summary>A skin: other colours for a model's slots, with patterns and parts on top. What a model lacks is skipped.</summary>
+/// <summary>A skin: other colours for a model's slots, with patterns and parts on top.</summary>
 [Asset("skins")]
 public sealed class Material : Design;

@@ -42,6 +42,7 @@ public sealed class Paint : IValidated
 
     internal void Apply(List<Piece> pieces, Palette palette)
     {
+        Design.RequireNames(_on, pieces, _source);
         var ink = palette.Resolve(_color, _source);
         var stencils = Figures().Select(Stencil).ToList();
         foreach (var piece in pieces.Where(piece => _on.Length == 0 || piece.Names.Overlaps(_on)))

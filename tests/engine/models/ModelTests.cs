@@ -31,10 +31,11 @@ public class ModelTests
     [InlineData("patch: [[0, 0], [0, 0.8], [0.4, 0.8], [0.4, 0.4], [0.8, 0.4], [0.8, 0]]", 0.48f)]
     [InlineData("line: [[0.5, -0.5], [0.5, 0.5]], width: 0.1, from: 90, through: true", 0.2f)]
     [InlineData("line: [[0.5, -0.5], [0.5, 0.5]], width: 0.1, mirror: true", 0.2f)]
-    [InlineData("band: [0, 0.5], on: [lid]", 0)]
+    [InlineData("band: [0, 2], on: [lid]", 0.24f)]
     public void Paint_covers_just_its_area(string paint, float area)
     {
-        var mesh = Read<Model>($"{{ parts: [{{ box: 2, color: ff0000 }}], paint: [{{ {paint}, color: 0000ff }}] }}")
+        const string Crate = "[{ box: 2, color: ff0000 }, { name: lid, box: 0.2, at: [-0.5, 1.85, 0], color: ff0000 }]";
+        var mesh = Read<Model>($"{{ parts: {Crate}, paint: [{{ {paint}, color: 0000ff }}] }}")
             .MeshIn(null, Detail.Fine);
         Assert.Equal(area, Triangles(mesh).Where(t => t[0].Color == Blue).Sum(t => Facing(t).Length()) / 2, 0.01f);
     }
@@ -52,6 +53,8 @@ public class ModelTests
     [InlineData("colors: { a: b, b: a }, parts: [{ box: 1, color: a }]", "is no colour")]
     [InlineData("parts: [{ box: 1, ball: 1 }]", "one shape")]
     [InlineData("skeleton: skeleton, parts: [{ box: 1, color: ff0000, bones: [Tail_M] }]", "no bone 'Tail_M'")]
+    [InlineData("extends: hero, without: [hod]", "named 'hod'")]
+    [InlineData("parts: [{ use: hero, paint: [{ band: [0, 1], color: ff0000, on: [torso, lg] }] }]", "named 'lg'")]
     public void Mistakes_show_when_the_prefab_loads(string model, string complaint)
     {
         var error = Assert.Throws<ContentException>(() =>
@@ -115,7 +118,26 @@ public class ModelTests
     }
 
     [Fact]
-    public void Every_skin_builds_and_no_two_of_the_heros_share_a_pattern()
+    public void Every_skin_fits_the_models_that_may_put_it_on_during_play()
+    {
+        var wearers = new Dictionary<string, string[]>
+        {
+            ["thug"] = ["bat_thug"],
+            ["bomber"] = ["bomb_thrower"],
+            ["gunman"] = ["shotgunner", "minigunner"],
+            ["crew"] = ["car_driver", "car_passenger"],
+            ["minigun"] = ["minigun_barrel"],
+        };
+        foreach (var file in Playtest.Content.FilesOf<Material>())
+        {
+            var family = Path.GetFileName(file.Name).Split('_')[0];
+            foreach (var model in wearers.GetValueOrDefault(family, [family]))
+                Playtest.Content.Load<Model>(model).MeshIn(Playtest.Content.Load<Material>(file.Name), Detail.Coarse);
+        }
+    }
+
+    [Fact]
+    public void No_two_of_the_heros_share_a_pattern()
     {
         var hero = Playtest.Content.Load<Model>("hero");
         var meshes = Playtest.Content.FilesOf<Material>().Where(file => file.Name.StartsWith("hero/"))
