@@ -24,6 +24,10 @@ public sealed class AnimationClip
     public IEnumerable<float> KeyTimes => _keys.Select(key => key.Time);
 
     public bool Loops { get; internal init; }
+
+    /// <summary>The line that the clip is drawn for, in degrees above straight ahead, if it is a flight.</summary>
+    internal float? Heading { get; init; }
+
     internal Footing Footing { private get; init; }
     internal float LeavesAt { private get; init; }
 

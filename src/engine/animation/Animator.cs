@@ -4,6 +4,11 @@ namespace Silkline.Engine;
 public sealed class Animator : Component
 {
     const float SwapFade = 0.15f;
+    const float MaxTilt = 60;
+    const float NoTilt = 0.1f;
+
+    /// <summary>The share of the way to its goal that the tilt covers in a second.</summary>
+    const float TiltRate = 22;
 
     Skeleton? _skeleton;
     Pose? _shown;
@@ -11,6 +16,7 @@ public sealed class Animator : Component
     float _fadeLength;
     float _faded;
     float _time;
+    float _tilt;
     bool _justEntered;
 
     /// <summary>A new controller takes over smoothly, in its first state.</summary>
@@ -36,6 +42,9 @@ public sealed class Animator : Component
     /// </summary>
     [Setting]
     public bool Ambidextrous { get; set; }
+
+    /// <summary>The way the character is flying, or zero. A clip with a heading tilts to follow it.</summary>
+    public Vector2 Travel { get; set; }
 
     public AnimationClip? Clip { get; private set; }
 
@@ -103,5 +112,20 @@ public sealed class Animator : Component
             pose = Skeleton.Blend(Skeleton.Settle(_fadeFrom), pose, Ease.OutQuad.Apply(_faded / _fadeLength));
         Skeleton.Show(pose);
         _shown = pose;
+        FollowTravel(clip, seconds);
+    }
+
+    void FollowTravel(AnimationClip clip, float seconds)
+    {
+        // Easing out of a tilt against a wall or the ground would put the feet through it.
+        if (clip.FootingAt(_time) is Footing.Wall or Footing.Ground)
+        {
+            _tilt = 0;
+            return;
+        }
+        var goal = clip.Heading is { } heading && !Travel.IsNearZero ? Skeleton.AngleFrom(heading, Travel) : 0;
+        _tilt = float.Lerp(Math.Clamp(goal, -MaxTilt, MaxTilt), _tilt, MathF.Exp(-TiltRate * seconds));
+        if (MathF.Abs(_tilt) > NoTilt)
+            Skeleton.Tilt(_tilt);
     }
 }

@@ -44,7 +44,7 @@ sealed class ControllerReader(ContentReader reader)
 
     AnimationClip ReadClip(string name, ContentNode node)
     {
-        var map = Only(node, "on", "until", "loop", "length", "keys");
+        var map = Only(node, "on", "until", "loop", "length", "heading", "keys");
         List<AnimationClip.Key> keys = [];
         foreach (var (label, pose, labelNode) in (map["keys"] ?? throw node.Error($"'{name}' needs keys.")).AsMap().Entries)
         {
@@ -64,6 +64,7 @@ sealed class ControllerReader(ContentReader reader)
         {
             Length = map["length"] is { } length ? reader.Read<float>(length) : keys[^1].Time,
             Loops = map["loop"] is { } loop && reader.Read<bool>(loop),
+            Heading = map["heading"] is { } heading ? reader.Read<float>(heading) : null,
             Footing = map["on"] is { } on ? reader.Read<Footing>(on) : Footing.Air,
             LeavesAt = map["until"] is { } until ? reader.Read<float>(until) : float.PositiveInfinity,
         };

@@ -92,6 +92,21 @@ sealed class Skeleton
         }
     }
 
+    /// <summary>Degrees anticlockwise on screen from a heading, given in degrees above straight ahead, to a direction.</summary>
+    public float AngleFrom(float heading, Vector2 direction)
+    {
+        var from = (_rig.Rotation * Rotations.About(Vector3.UnitX, -heading)).Rotate(Vector3.UnitZ).XY;
+        return float.RadiansToDegrees(MathF.Atan2(from.X * direction.Y - from.Y * direction.X, Vector2.Dot(from, direction)));
+    }
+
+    /// <summary>Turns the shown pose anticlockwise on screen. The chest, where shots start, stays where it is.</summary>
+    public void Tilt(float degrees)
+    {
+        var chest = Chest.Position;
+        _root.Rotation = Rotations.About(Vector3.UnitZ, degrees) * _root.Rotation;
+        _root.Position += chest - Chest.Position;
+    }
+
     /// <summary>The limb that plays a pose's limb: its opposite number while mirrored.</summary>
     Limb Playing(int limb) => _limbs[IsMirrored ? limb ^ 1 : limb];
 

@@ -23,6 +23,26 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_flight_tilts_about_the_chest_and_eases_back_in_a_clip_without_a_heading()
+    {
+        var (tilted, upright) = (new Puppet(_game, "hero"), new Puppet(_game, "hero"));
+        tilted.Animator.Travel = new Vector2(1, 1);
+        Play("Attack From Air To Wall");
+        Assert.True(tilted["Ankle_L"].Position.Y > upright["Ankle_L"].Position.Y + 0.1f);
+        Assert.Equal(0, Vector3.Distance(tilted["Chest_M"].Position, upright["Chest_M"].Position), 1e-5f);
+
+        Play("Air Idle");
+        Assert.Equal(0, tilted.MovedSince(upright.Joints()), 1e-4f);
+
+        void Play(string state)
+        {
+            tilted.Animator.CrossFade(state, 0);
+            upright.Animator.CrossFade(state, 0);
+            _game.Run(0.4f);
+        }
+    }
+
+    [Fact]
     public void Interrupted_fades_whole_turns_and_a_new_controller_never_jump()
     {
         var puppet = new Puppet(_game, "hero");

@@ -44,6 +44,8 @@ public sealed partial class Hero : Character
     public bool availableToShoot { get; private set; } = true;
     public bool availableToThrow { get; private set; } = true;
 
+    LookAt _lookAtIK => field ??= Object.Require<LookAt>();
+
     public void SetAvailableToMove(bool value) => availableToMove = value;
 
     public void SetAvailableToShoot(bool value) => availableToShoot = value;
@@ -57,9 +59,9 @@ public sealed partial class Hero : Character
 
     public SceneObject GetHand(PositionType p) => p == PositionType.Left ? leftHand : rightHand;
 
-    public void SetLookAtTarget(SceneObject t) => Object.Require<LookAt>().Target = t;
+    public void SetLookAtTarget(SceneObject t) => _lookAtIK.Target = t;
 
-    public void SetLookAtActive(bool value) => Object.Require<LookAt>().Enabled = value;
+    public void SetLookAtActive(bool value) => _lookAtIK.Enabled = value;
 
     public void SetDeadByFire()
     {
@@ -121,6 +123,7 @@ public sealed partial class Hero : Character
     void StopAction()
     {
         _tweener.Kill();
+        Animator.Travel = Vector2.Zero;
         if (!isDead)
             _tokenSource.Renew();
     }
@@ -139,8 +142,11 @@ public sealed partial class Hero : Character
 
     Pause WaitUntil(Func<bool> condition) => WaitUntil(condition, _tokenSource.Token);
 
-    void FlyTo(Vector3 point, float time, Action onComplete) =>
+    void FlyTo(Vector3 point, float time, Action onComplete)
+    {
+        Animator.Travel = (point - Position).XY;
         _tweener = Object.TweenPosition(point, time).Ease(Ease.Linear).OnComplete(onComplete);
+    }
 
     string GetAnimationState(AnimationType type) => type switch
     {
