@@ -81,7 +81,6 @@ public sealed class CharacterManager : SceneService<CharacterManager>
         await CameraManager.Instance.SetTargetAndEnableMainCamera(hero.Object);
 
         // The blast that killed the hero may have killed the last enemy too, and then no later death would end the level.
-        await WaitUntil(() => !hero.Exists() || !hero.IsAppearing());
         if (hero.Exists() && deadEnemiesCount == currentEnemies.Count)
             GameManager.Instance.CheckWinOrLose();
     }

@@ -124,6 +124,7 @@ public sealed partial class GameManager : SceneService<GameManager>
 
         // An aim or a warning cut short here would leave the wait for the screen running at a tenth of its speed.
         TimeManager.Instance.DisableSlowMotion(strict: false);
+        CharacterManager.Instance.currentHero.IfExists()?.SetCollisionWarning(false);
         InGamePanel.Instance.OnFinishLevel();
         return true;
     }

@@ -70,9 +70,13 @@ public sealed class LoadingManager : SceneService<LoadingManager>
 
     static void OnAnalyticsReady()
     {
+        RemoteConfigController.Instance.OnFetchCompleted = OnRemoteConfigFetched;
         RemoteConfigController.Instance.Initialize();
         AnalyticsController.Instance.SetUserId(Stage.Current.Platform.Device.UniqueId);
     }
+
+    /// <summary>Loading never waits for the fetch: each setting is read at the moment it is needed.</summary>
+    static void OnRemoteConfigFetched(bool result) { }
 
     async Routine LoadMainScene()
     {

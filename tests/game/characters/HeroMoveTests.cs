@@ -74,6 +74,64 @@ public class HeroMoveTests
     }
 
     [Fact]
+    public void A_kick_along_the_heros_own_wall_is_a_run_up_it()
+    {
+        using var game = Playtest.Arena("[{ use: tutorial_thug, at: [9.9, 5], RigidBody: { useGravity: false } }]", Wall);
+        game.Shoot(Vector2.UnitX);
+        game.Run(1);
+        var poses = WatchPoses(game);
+
+        game.ShootAt(new Vector2(10, 6));
+        game.RunUntil(() => game.HasWon, 3);
+
+        Assert.Contains("Wall Run Up To Wall", poses);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(-1, 5)]
+    [InlineData(1, 7)]
+    public void A_kick_points_the_way_it_flies(int side, float height)
+    {
+        var line = new Vector2(side * 4, height - 0.5f);
+        var at = line * 0.6f;
+        using var game = Playtest.Arena(
+            $"[{{ use: tutorial_thug, at: [{at.X:0.0}, {at.Y:0.0}], RigidBody: {{ useGravity: false }} }}]",
+            $"/StaticObjects: [{{ use: brick, from: [{side * 5 - 1}, 0], to: [{side * 5 + 1}, 8] }}]");
+        game.Run(1);
+        game.Shoot(line);
+        game.RunUntil(() => game.Hero.Position.Length() > 1.9f);
+
+        var kicking = side > 0 ? "L" : "R";
+        Assert.InRange((Bone("Knee") - Bone("Hip")).AngleTo(line.AtDepth(0)), 0, 12);
+
+        Vector3 Bone(string name) => game.Find($"Hero/kestrobal_3D_rig:{name}_{kicking}").Position with { Z = 0 };
+    }
+
+    [Fact]
+    public void A_swing_from_a_wall_meets_the_ceiling_without_the_head_snapping_round()
+    {
+        using var game = Playtest.Arena("[]", Wall);
+        var head = game.Find("Hero/kestrobal_3D_rig:Head_M");
+        game.ShootAt(new Vector2(8, 8));
+        var before = head.Right;
+        for (; game.Hero.IsMoving(); game.Frames())
+            before = head.Right;
+        Assert.InRange(head.Right.AngleTo(before), 0, 45);
+    }
+
+    [Fact]
+    public void A_shield_does_not_push_a_hero_who_has_just_landed_into_the_floor()
+    {
+        using var game = Playtest.Arena("[]", Ceil);
+        game.ShootAt(new Vector2(7, 0));
+        game.WaitForLanding();
+        game.Hero.SetRepelAffect();
+        game.Run(1);
+        Assert.Equal(0, game.Hero.Position.Y, 0.001f);
+    }
+
+    [Fact]
     public void Aiming_slows_time_and_a_plain_click_shoots_at_the_pointer()
     {
         using var game = Playtest.Arena("[]", "/StaticObjects: [{ use: girder, from: [-3, 3], to: [3, 3.3] }]");

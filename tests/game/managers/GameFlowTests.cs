@@ -1,3 +1,4 @@
+using Silkline.Characters;
 using Silkline.Managers;
 using Silkline.Panels;
 using Silkline.Utils;
@@ -31,10 +32,36 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void No_death_just_before_or_behind_the_win_screen_slows_it_down()
+    {
+        using var game = Playtest.Arena(TwoThugs);
+        Flow.Win();
+        game.Run(1.95f);
+        game.Enemies[0].SetDead();
+        game.RunUntil(game.IsUp<WinPanel>, 0.8f);
+        Assert.Equal(1, Clock.Scale);
+
+        game.Enemies[1].SetDead();
+        Assert.Equal(1, Clock.Scale);
+    }
+
+    [Fact]
+    public void A_character_dies_once_however_many_things_kill_him()
+    {
+        using var game = Playtest.Arena(TwoThugs);
+        foreach (var victim in (Character[])[game.Enemies[0], game.Enemies[0], game.Hero, game.Hero])
+            victim.SetDead();
+
+        Assert.True(game.HasLost);
+        Assert.Equal(["Kill Enemy", "Kill Hero"], game.Log.Where(line => line.StartsWith("Kill ")));
+    }
+
+    [Fact]
     public void A_loss_in_mid_aim_ends_the_slow_motion_and_nothing_brings_the_aim_or_the_warning_back()
     {
         using var game = Playtest.Arena(TwoThugs);
         game.Press(Screen.Size / 2);
+        game.Hero.SetCollisionWarning(true);
         Flow.Lose("Out of time");
         AimController.Instance.ActiveAim();
         game.Hero.SetCollisionWarning(true);
@@ -82,9 +109,11 @@ public class GameFlowTests
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void The_second_loss_offers_a_revive_at_the_start_which_wins_if_no_enemy_is_left(int deadEnemies, bool wins)
+    [InlineData(1, false, false)]
+    [InlineData(2, true, false)]
+    [InlineData(2, true, true)]
+    public void The_second_loss_offers_a_revive_at_the_start_which_wins_if_no_enemy_is_left(
+        int deadEnemies, bool wins, bool entranceCutShort)
     {
         using var game = Playtest.Arena(TwoThugs);
         game.Hero.SetDead();
@@ -97,9 +126,12 @@ public class GameFlowTests
 
         game.Tap("ReviveButton");
         game.RunUntil(() => !game.Hero.isDead);
+        game.Frames(2);
+        if (entranceCutShort)
+            game.Hero.ShootToMove(-game.Hero.chest.Position.Direction());
         game.Run(1.5f);
 
-        Assert.Equal(Vector3.Zero, game.Hero.Position);
+        Assert.Equal(0, game.Hero.Position.Length(), 0.01f);
         Assert.Equal(wins, game.HasWon);
         Assert.Equal(!wins, game.CanAim);
     }

@@ -1,5 +1,6 @@
 using Silkline.Managers;
 using Silkline.Panels;
+using Silkline.Target;
 
 namespace Silkline.Tests;
 
@@ -40,13 +41,14 @@ public class HomeAndPlayTests
     }
 
     [Fact]
-    public void The_boss_bar_drops_at_once_with_a_trail_and_a_retry_puts_it_away_full()
+    public void The_boss_bar_drops_at_once_with_a_trail_and_a_retry_puts_it_away_full_and_shows_the_pointers()
     {
         using var game = Playtest.Home(3);
         game.StartPlay();
         var (bar, trail) = (game.Widget<InGamePanel, UiImage>("HpBar"), game.Widget<InGamePanel, UiImage>("HpBarDelta"));
         var full = bar.Size.X;
         InGamePanel.Instance.SetBossHpBarActive(true);
+        InGamePanel.Instance.SetOffScreenTargetActive(false);
         InGamePanel.Instance.UpdateHpBar(0);
         game.Run(0.1f);
         Assert.Equal(0, bar.Size.X);
@@ -56,6 +58,7 @@ public class HomeAndPlayTests
         game.Tap("RetryButton");
         game.Run(0.5f);
         Assert.Equal((full, full, false), (bar.Size.X, trail.Size.X, bar.Object.IsActive));
+        Assert.True(game.IsUp<OffScreenTargets>());
         Assert.NotSame(before, game.Hero);
         Assert.True(game.CanTap("PlayButton"));
         Assert.False(game.CanTap("RetryButton"));

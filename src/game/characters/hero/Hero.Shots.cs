@@ -53,7 +53,11 @@ public sealed partial class Hero
         if (isDead)
             return;
         CancelActions();
-        _tweener = Object.TweenPosition(Position + RepelDrift * _moveDirection, RepelDriftTime).Ease(Ease.Linear);
+
+        // A hero who has just landed, or is about to, would drift on into the surface.
+        var room = _isMoving ? Walls.Room(Position + Vector3.UnitY * OffSurface, _moveDirection) - 2 * OffSurface : 0;
+        var drift = Math.Clamp(room, 0, RepelDrift) * _moveDirection;
+        _tweener = Object.TweenPosition(Position + drift, RepelDriftTime).Ease(Ease.Linear);
     }
 
     /// <summary>A script's flight, during which nothing can touch the hero.</summary>
