@@ -11,7 +11,7 @@ static class BakeCommand
         var sounds = new Command("sounds", "Synthesises content/sounds from the recipes in tools/sound/recipes.");
         sounds.SetAction(_ => SoundBaker.BakeAll(Console.Out));
 
-        var portraits = new Command("portraits", "Photographs the hero's skins for the shop, into content/sprites/skins.");
+        var portraits = new Command("portraits", "Photographs the cast for the shop and the popups, into content/sprites.");
         portraits.SetAction(_ => PortraitBaker.BakeAll());
 
         var video = new Command("video", "Films content/video from the scenes in tools/video/films.");

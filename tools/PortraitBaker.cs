@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Silkline.Tools;
 
-/// <summary>Photographs the hero in each skin: the shop's tiles, locked and unlocked, and the skin offer's figures.</summary>
+/// <summary>
+/// Photographs the hero in each skin: the shop's tiles, locked and unlocked, and the skin offer's figures.
+/// Also the cast in the skill popups' pictures.
+/// </summary>
 static class PortraitBaker
 {
     const int Quality = 88;
@@ -13,11 +16,18 @@ static class PortraitBaker
     const int Oversampling = 2;
 
     static readonly Vector2 TileSize = new(280, 336);
-    static readonly Vector2 FigureSize = new(700, 840);
+    static readonly View FigureView = new(new(0, 0.46f), HalfHeight: 0.52f, new(700, 840));
     static readonly Rect LockArea = new(188, 240, 264, 316);
     static readonly Color LockedCloth = Color.Parse("8b85a6");
     static readonly Color[] Cloths = [.. "ffbe26 5fc8f0 9b7bf5 ff8fb0 7be04f".Split(' ').Select(Color.Parse)];
     static readonly SKColor Ink = new(0x1b, 0x14, 0x33);
+
+    /// <summary>The hero's fist ends at the right edge of his picture, half-way up, where the pictures beside it begin.</summary>
+    static readonly (string Sprite, string Actor, string Clip, View View)[] PopupArt =
+    [
+        ("ui/art_hero", "actor_hero", "Shoot Silk", new(new(0.118f, 0.445f), HalfHeight: 0.48f, new(460, 520))),
+        ("ui/art_silk", "actor_wrapped_thug", "Wrapped Up", new(new(-0.14f, 0.47f), HalfHeight: 0.52f, new(420, 520))),
+    ];
 
     public static void BakeAll()
     {
@@ -36,10 +46,18 @@ static class PortraitBaker
             var animator = hero.Require<Animator>();
             animator.Show(animator.FindClip("Ground Idle")!, 0);
 
-            Save($"tile_{id}", Tile(studio, game.Stage, Cloths[(id - 1) % Cloths.Length], locked: false));
-            Save($"locked_{id}", Tile(studio, game.Stage, LockedCloth, locked: true));
+            Save($"skins/tile_{id}", Tile(studio, game.Stage, Cloths[(id - 1) % Cloths.Length], locked: false));
+            Save($"skins/locked_{id}", Tile(studio, game.Stage, LockedCloth, locked: true));
             if (Constants.ShowSkinAlertSkinIds.Contains(id))
-                Save($"figure_{id}", Figure(studio, game.Stage));
+                Save($"skins/figure_{id}", Figure(studio, game.Stage, FigureView));
+        }
+        foreach (var (sprite, actor, clip, view) in PopupArt)
+        {
+            using var game = new Playtest();
+            var animator = game.Spawn($$"""{ use: {{actor}}, Outline: { width: 2 } }""").Require<Animator>();
+            animator.Show(animator.FindClip(clip)!, 0);
+            game.Frames();
+            Save(sprite, Figure(studio, game.Stage, view));
         }
     }
 
@@ -67,9 +85,9 @@ static class PortraitBaker
     }
 
     /// <summary>Shots are opaque, so the figure is cut out by how it differs before black and before white.</summary>
-    static SKBitmap Figure(Studio studio, Stage stage)
+    static SKBitmap Figure(Studio studio, Stage stage, View view)
     {
-        var list = stage.Draw(new View(new Vector2(0, 0.46f), HalfHeight: 0.52f, FigureSize * Oversampling));
+        var list = stage.Draw(view with { ScreenSize = view.ScreenSize * Oversampling });
         list.Background = Color.Black;
         using var onBlack = studio.Shoot(list);
         list.Background = Color.White;
@@ -92,6 +110,6 @@ static class PortraitBaker
         using var large = picture;
         using var small = large.Resize(size, new SKSamplingOptions(SKFilterMode.Linear));
         using var encoded = small.Encode(SKEncodedImageFormat.Webp, Quality);
-        File.WriteAllBytes(Repository.PathTo($"content/sprites/skins/{name}{Engine.Sprite.BakedExtension}"), encoded.ToArray());
+        File.WriteAllBytes(Repository.PathTo($"content/sprites/{name}{Engine.Sprite.BakedExtension}"), encoded.ToArray());
     }
 }

@@ -5,10 +5,11 @@ using YamlDotNet.Serialization.NamingConventions;
 
 namespace Silkline.Tools.Sound;
 
-/// <summary>Every recipe in a folder, by name. Those in <c>parts.yaml</c> are ingredients and get no clip of their own.</summary>
+/// <summary>Every recipe in a folder, by name.</summary>
 sealed class RecipeBook
 {
-    const string PartsFile = "parts.yaml";
+    /// <summary>Ingredients and the tracks of films get no clips of their own.</summary>
+    static readonly string[] FilesWithoutClips = ["parts.yaml", "films.yaml"];
 
     readonly Dictionary<string, Recipe> _recipes = [];
 
@@ -20,7 +21,7 @@ sealed class RecipeBook
             {
                 if (!_recipes.TryAdd(name, recipe))
                     throw new InvalidDataException($"{file}: there is already a recipe named '{name}'.");
-                if (Path.GetFileName(file) != PartsFile)
+                if (!FilesWithoutClips.Contains(Path.GetFileName(file)))
                     Takes.AddRange(TakesOf(name, recipe));
             }
         }

@@ -6,42 +6,34 @@ namespace Silkline.Tools;
 /// <summary>Makes the clips in <c>content/video</c> by playing each film and shooting it with the renderer.</summary>
 static class VideoBaker
 {
-    /// <summary>The scene is played at least this finely, so that it behaves as it would in the game.</summary>
-    const float LeastStepsPerSecond = 60;
-
     public static void BakeAll(TextWriter report)
     {
-        Playtest.Content.Register(typeof(Film).Assembly);
         using var studio = new Studio();
-        foreach (var source in Directory.GetFiles(Repository.PathTo("tools/video/films"), "*.yaml").Order())
+        foreach (var film in Film.ReadAll())
         {
-            var name = Path.GetFileNameWithoutExtension(source);
-            var clip = Shoot(Prefab.Parse(Playtest.Content, File.ReadAllText(source), source), studio);
-            var path = VideoClip.PathOf(Playtest.Content, name);
+            var clip = new VideoClip((int)film.Size.X, (int)film.Size.Y, film.FrameRate, Stills(film, studio), Track(film));
+            var path = VideoClip.PathOf(Playtest.Content, film.Name);
             clip.Write(path);
-            report.WriteLine($"{name,-24}{clip.Length,6:0.00} s{new FileInfo(path).Length / 1024,7} KB");
+            report.WriteLine($"{film.Name,-24}{clip.Length,6:0.00} s{new FileInfo(path).Length / 1024,7} KB");
         }
     }
 
-    static VideoClip Shoot(Prefab scene, Studio studio)
+    static byte[][] Stills(Film film, Studio studio)
     {
-        var film = scene.Template.Require<Film>();
-        var stepsPerStill = (int)MathF.Ceiling(LeastStepsPerSecond / film.FrameRate);
-        using var game = new Playtest(new() { ScreenSize = film.Size, Fps = film.FrameRate * stepsPerStill });
-        scene.Instantiate();
-
-        var stills = new byte[(int)MathF.Round(film.Seconds * film.FrameRate)][];
+        List<byte[]> stills = [];
         byte[] last = [];
-        for (var frame = 0; frame < stills.Length; frame++)
+        new FilmCrew(film, studio).Shoot((_, frame) =>
         {
-            game.Frames(stepsPerStill);
-            using var picture = studio.Shoot(game.Stage);
+            using var picture = frame;
             using var webp = picture.Encode(SKEncodedImageFormat.Webp, film.Quality);
-            stills[frame] = webp.AsSpan().SequenceEqual(last) ? [] : last = webp.ToArray();
-        }
+            stills.Add(webp.AsSpan().SequenceEqual(last) ? [] : last = webp.ToArray());
+        });
+        return [.. stills];
+    }
 
+    static byte[] Track(Film film)
+    {
         var recipes = SoundBaker.ReadRecipes();
-        var track = SoundBaker.Encode(SoundBaker.Render(recipes, new Take(film.Track, recipes[film.Track], Pitch: 1)));
-        return new VideoClip((int)film.Size.X, (int)film.Size.Y, film.FrameRate, stills, track);
+        return SoundBaker.Encode(SoundBaker.Render(recipes, new Take(film.Track, recipes[film.Track], Pitch: 1)));
     }
 }

@@ -1,0 +1,26 @@
+namespace Silkline.Tools;
+
+/// <summary>A comic's backdrop for a big moment: coloured wedges that fan out from this object.</summary>
+sealed class Burst : Drawable
+{
+    const int Wedges = 28;
+    const float Reach = 30;
+
+    [Setting] Color[] _colors = null!;
+
+    public override void Draw(DrawList list)
+    {
+        for (var wedge = 0; wedge < Wedges; wedge++)
+        {
+            var color = _colors[wedge % _colors.Length];
+            var hub = new FlatVertex(Position, default, color);
+            list.World.Quad(null, hub, hub, Rim(wedge, color), Rim(wedge + 1, color), Blend.Opaque);
+        }
+    }
+
+    FlatVertex Rim(int edge, Color color)
+    {
+        var (y, x) = MathF.SinCos(edge % Wedges * MathF.Tau / Wedges);
+        return new FlatVertex(Vector3.Transform(new Vector3(x, y, 0) * Reach, Object.WorldMatrix), default, color);
+    }
+}
