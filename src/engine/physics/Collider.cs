@@ -64,6 +64,12 @@ public abstract class Collider : Component
     /// <summary>The nearest point on or in the shape.</summary>
     public Vector3 ClosestPoint(Vector3 point) => Volume.ClosestPoint(point);
 
+    /// <summary>
+    /// Only while a contact that has just begun is being told: puts its object back to where it was at that moment of the
+    /// step, so that it never meets what lay further on. False when it had gone no further.
+    /// </summary>
+    public bool StepBackToContact() => Physics.World.StepBack(this);
+
     protected override void OnEnable()
     {
         Ticket = Physics.World.NewTicket();

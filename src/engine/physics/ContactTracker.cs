@@ -22,10 +22,31 @@ sealed class ContactTracker(PhysicsWorld world)
     Dictionary<(int, int), Contact> _touching = [];
     Dictionary<(int, int), Contact> _touched = [];
 
+    /// <summary>The index in <see cref="_begun"/> of the contact that is being told.</summary>
+    int _telling;
+
     /// <summary>
     /// A body that looks ahead can bounce off a wall before it has quite arrived, so the solver's push counts as a touch.
     /// </summary>
     public void NotePush(Collider a, Collider b) => _pushes.Add((a, b));
+
+    /// <summary>Undoes the part of a collider's way that came after the contact being told, with all that it met there.</summary>
+    public bool StepBack(Collider collider)
+    {
+        var when = _begun[_telling].When;
+        var excess = collider.Travel * (1 - when);
+        if (excess.IsNearZero)
+            return false;
+        collider.Object.Position -= excess;
+        for (var i = _begun.Count - 1; _begun[i].When > when; i--)
+        {
+            if (_begun[i].A != collider && _begun[i].B != collider)
+                continue;
+            _touching.Remove(_begun[i].Tickets);
+            _begun.RemoveAt(i);
+        }
+        return true;
+    }
 
     public void Update()
     {
@@ -105,10 +126,12 @@ sealed class ContactTracker(PhysicsWorld world)
         _begun.Add(contact);
     }
 
-    static void Report(List<Contact> contacts, bool leaving)
+    void Report(List<Contact> contacts, bool leaving)
     {
-        foreach (var contact in contacts)
+        for (_telling = 0; _telling < contacts.Count; _telling++)
         {
+            var contact = contacts[_telling];
+
             // An earlier callback may have disabled or destroyed one of the two.
             // Once one side is told, though, so is the other.
             if ((contact.A.Ticket, contact.B.Ticket) != contact.Tickets || contact.A.IsEnding || contact.B.IsEnding)

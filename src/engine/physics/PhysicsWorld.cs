@@ -39,6 +39,8 @@ sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     public int NewTicket() => ++_lastTicket;
 
+    public bool StepBack(Collider collider) => _contacts.StepBack(collider);
+
     public void AddDynamic(RigidBody body)
     {
         var index = 0;

@@ -22,6 +22,7 @@ public sealed partial class EnemyAttackZone
     Routine ShieldEnemyAttack(ShieldEnemy guard, Hero hero)
     {
         _ = enemy.Attention();
+        hero.StepBackToContact();
         hero.SetRepelAffect();
         enemy.Attack(hero, () =>
         {

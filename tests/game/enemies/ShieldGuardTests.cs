@@ -18,6 +18,25 @@ public class ShieldGuardTests
     }
 
     [Theory]
+    [InlineData(10, 0)]
+    [InlineData(10, 1.2f)]
+    [InlineData(20, 1.2f)]
+    public void No_frame_is_long_enough_to_carry_a_kick_past_the_shield(float fps, float height)
+    {
+        // Each distance puts the frames' ends elsewhere on the way.
+        for (var x = 2f; x < 3; x += 0.2f)
+        {
+            using var game = Playtest.Arena(Guard(x, -90));
+            game.Hero.Position = new Vector3(0, height, 0);
+            game.FrameTime = 1 / fps;
+            game.ShootAt(game.Enemies[0]);
+            game.Run(3);
+
+            Assert.Equal((false, 1), (game.Enemies[0].isDead, game.TimesHeard(Sfx.ShieldRepel)));
+        }
+    }
+
+    [Theory]
     [InlineData(2.5f, 90, 0)]
     [InlineData(-2.5f, -90, 0)]
     [InlineData(0.1f, -90, 3)]

@@ -47,6 +47,9 @@ public sealed partial class Hero
         FollowShot(bounce: true);
     }
 
+    /// <summary>A long frame can carry a flight through a trigger and on to its end. This takes it back to the edge.</summary>
+    public void StepBackToContact() => _isMoving |= Collider.StepBackToContact();
+
     /// <summary>Stops short against a shield, drifting on a little.</summary>
     public void SetRepelAffect()
     {
