@@ -14,11 +14,12 @@ sealed class HostageShots : IShots
     public void Write(Studio studio, string folder)
     {
         var strip = new FilmStrip(studio, new Vector2(240, 240), columns: 8);
-        using (var game = Playtest.Arena("[{ use: cast/hostage, name: Clerk, at: [2, 0] }]"))
+        foreach (var start in new[] { "at: [0, 0]", "at: [2.05, 7.4], placeType: Ceil" })
         {
+            using var game = Playtest.Arena("[{ use: cast/hostage, name: Clerk, at: [2, 0] }]", $"/Hero: {{ {start} }}");
             var center = new Vector2(1.8f, 0.75f);
             strip.Add(game, center, 1, [0]);
-            game.ShootAt(new Vector2(2.5f, 0));
+            game.ShootAt(new Vector2(2.1f, 0));
             game.RunUntil(() => game.Find<Hostage>("Clerk").beSave);
             strip.Add(game, center, 1, [0.05f, 0.35f, 0.55f, 0.85f, 1.1f, 1.6f, 1.8f]);
         }

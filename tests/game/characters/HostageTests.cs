@@ -37,6 +37,21 @@ public class HostageTests
         Assert.Equal(freed, !hostage.Object.IsActive);
     }
 
+    [Theory]
+    [InlineData(2, 0.1f, 2.4f)]
+    [InlineData(2, -0.1f, 1.6f)]
+    [InlineData(9.6f, 0.1f, 9.2f)]
+    public void A_hero_who_drops_onto_him_unties_him_from_the_side_that_has_room(float x, float offset, float standsAt)
+    {
+        using var game = Playtest.Arena(
+            $"[{{ use: cast/hostage, name: Clerk, at: [{x}, 0] }}]", $"/Hero: {{ at: [{x + offset}, 7.4], placeType: Ceil }}");
+        game.Shoot(-Vector2.UnitY);
+        game.RunUntil(() => !game.Find("Ropes").IsActive);
+
+        Assert.Equal(standsAt, game.Hero.Position.X, 0.02f);
+        Assert.Equal(standsAt > x, game.Hero.flip);
+    }
+
     [Fact]
     public void A_scripts_hostage_ignores_the_touch()
     {

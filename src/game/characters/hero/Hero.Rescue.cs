@@ -7,6 +7,9 @@ public sealed partial class Hero
 
     const float CarryWindUp = 0.25f;
 
+    /// <summary>Any nearer, the hero would stand inside the hostage.</summary>
+    const float UntieDistance = 2 * BodyRadius;
+
     /// <summary>Drops to the ground beside a hostage and unties it. A shot before the bonds are off leaves it tied for good.</summary>
     public async Routine SaveHostage(Hostage hostage)
     {
@@ -15,7 +18,8 @@ public sealed partial class Hero
         if (GetRaycastHit(-Vector3.UnitY) is not { } ground)
             return;
         BeginAction();
-        Position = GetLandingPointInGround(ground.Point);
+        Position = GetSpotBeside(hostage, GetLandingPointInGround(ground.Point));
+        Face(hostage.Position);
         ChangeAnimationState(Untie);
         await Delay(UntieTime);
         _ = hostage.BeSaved();
@@ -35,6 +39,23 @@ public sealed partial class Hero
         ChangeAnimationState(Leap, 0);
         await Delay(CarryWindUp);
         FlyTo(moveTarget.Position, GetAnimationClipLength(Leap), () => _ = SetDown(hostage, hostagePos));
+    }
+
+    /// <summary>Steps a landing that is on top of the hostage aside, to the nearer side that has floor and room.</summary>
+    static Vector3 GetSpotBeside(Hostage hostage, Vector3 landing)
+    {
+        var offset = landing - hostage.Position;
+        if (offset.Length() >= UntieDistance)
+            return landing;
+        var nearer = offset.X > 0 ? Vector3.UnitX : -Vector3.UnitX;
+        var knees = hostage.Position + Vector3.UnitY * BodyRadius;
+        foreach (var side in (ReadOnlySpan<Vector3>)[nearer, -nearer])
+        {
+            if (Walls.Room(knees, side) >= UntieDistance + BodyRadius
+                && Walls.Cast(knees + side * UntieDistance, -Vector3.UnitY) is { Distance: < 2 * BodyRadius } floor)
+                return floor.Point with { Z = 0 };
+        }
+        return landing;
     }
 
     async Routine SetDown(Hostage hostage, Vector3 hostagePos)
