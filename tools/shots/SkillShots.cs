@@ -36,7 +36,13 @@ sealed class SkillShots : IShots
         {
             using var game = Playtest.Arena($"[{{ use: {kind}, at: [-1.5, 0] }}, {{ use: tutorial_thug, at: [2.7, 0] }}]");
             game.Tap("ThrowButton");
-            strip.Add(game, new Vector2(2.3f, 1), 1.7f, [0.75f, 1.05f, 1.15f, 1.25f, 1.4f, 1.7f, 2.5f]);
+            strip.Add(game, new Vector2(3.3f, 1), 1.7f, [0.75f, 1.05f, 1.15f, 1.25f, 1.4f, 1.7f, 2.5f]);
+        }
+        using (var game = Playtest.Arena("[{ use: kick_box, at: [1.5, 0] }, { use: tutorial_thug, at: [4, 0] }]"))
+        {
+            game.ShootAt(new Vector2(2.5f, 0));
+            game.RunUntil(() => game.HasWon);
+            strip.Add(game, new Vector2(4.6f, 1), 1.7f, [0, 0.05f, 0.15f, 0.25f, 0.4f, 0.7f, 1.5f]);
         }
         strip.Save(Path.Combine(folder, "skills-effects.png"));
     }

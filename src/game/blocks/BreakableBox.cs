@@ -30,7 +30,10 @@ public sealed class BreakableBox : Block
         SoundManager.Instance.PlaySfx(Sfx.BoxBreak);
 
         if (collision?.Object is { Tag: Tags.Enemy } hit && hit.Get<Character>() is { } enemy and not HulkEnemy)
+        {
             enemy.SetDead();
+            enemy.KnockDown(_kickDirection);
+        }
     }
 
     protected override void OnWake()

@@ -7,6 +7,11 @@ public abstract partial class Character
     const string RigPrefix = "kestrobal_3D_rig:";
     const float ShockWaveForce = 25000;
     const float ShockWaveRadius = 100;
+    const float KnockSpeed = 4.5f;
+    const float KnockLift = 3;
+
+    /// <summary>In radians a second: the head goes first, and the feet leave the ground after it.</summary>
+    const float KnockTumble = 7;
 
     /// <summary>The bones at whose joints a limb can come off.</summary>
     protected static readonly IReadOnlyList<string> LimbRoots = ["Shoulder_L", "Shoulder_R", "Head_M", "Hip_L", "Hip_R"];
@@ -29,6 +34,15 @@ public abstract partial class Character
         foreach (var body in RagDollRigidbodies)
             body.Velocity = Vector3.Zero;
         AddExplosionForceToRagDoll(ShockWaveForce, shockWavePos, ShockWaveRadius);
+    }
+
+    /// <summary>Throws the dead body the way that something heavy was going when it burst against him.</summary>
+    public void KnockDown(Vector3 direction)
+    {
+        var velocity = direction.XY.Direction().AtDepth(0) * KnockSpeed + Vector3.UnitY * KnockLift;
+        var spin = Vector3.UnitZ * (direction.X > 0 ? -KnockTumble : KnockTumble);
+        foreach (var body in RagDollRigidbodies)
+            (body.Velocity, body.AngularVelocity) = (velocity + Vector3.Cross(spin, body.Position - chest.Position), spin);
     }
 
     public void AddExplosionForceToRagDoll(float force, Vector3 pos, float radius)

@@ -8,10 +8,15 @@ public abstract class MovableEnemy : Enemy
     /// <summary>A leg that takes no longer than this means that the walker is already there.</summary>
     const float NoTime = 0.01f;
 
+    /// <summary>With nothing solid this near his feet, he is clear of any edge and falls.</summary>
+    const float FootingRadius = 0.2f;
+
     /// <summary>The x of each point. With fewer than two the enemy stands still.</summary>
     [Setting] protected float[] movingPoints = [];
 
     [Setting] protected float speed = 1;
+
+    readonly List<Collider> _underfoot = [];
 
     protected List<Vector3> MovingPositions { get; } = [];
     protected Tween Tweener { get; set; }
@@ -32,6 +37,16 @@ public abstract class MovableEnemy : Enemy
         base.OnWake();
     }
 
+    /// <summary>His round would carry him on through the air when a bridge gives way. He takes it up where he lands.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (MoveCoroutine is not { IsRunning: true } || !Rigidbody.UseGravity || HasFooting())
+            return;
+        StopPatrol();
+        ChangeAnimationState("Idle");
+        CheckToMove();
+    }
+
     protected override void Die()
     {
         CancelActions();
@@ -49,8 +64,8 @@ public abstract class MovableEnemy : Enemy
     protected virtual async Routine DoMoveCoroutine()
     {
         await Wait(PatrolDelay);
-        if (MovingPositions.Count == 0)
-            MovingPositions.AddRange(movingPoints.Select(x => Position with { X = x }));
+        MovingPositions.Clear();
+        MovingPositions.AddRange(movingPoints.Select(x => Position with { X = x }));
         TargetPosition = MovingPositions[0];
         Action rest = () => ChangeAnimationState("Idle");
         while (!isDead)
@@ -75,6 +90,16 @@ public abstract class MovableEnemy : Enemy
     {
         Tweener.Kill();
         MoveCoroutine?.Stop();
+    }
+
+    bool HasFooting()
+    {
+        foreach (var near in Physics.OverlapSphere(Position, FootingRadius, _underfoot))
+        {
+            if (near != Collider && !near.IsTrigger && near.Object.Layer != Layer.Dead)
+                return true;
+        }
+        return false;
     }
 
     float LegTime => Vector3.Distance(Position, TargetPosition) / speed;

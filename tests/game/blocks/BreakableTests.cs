@@ -16,6 +16,7 @@ public class BreakableTests
         game.RunUntil(() => game.HasWon, limit: 3);
         Assert.True(game.Hero.Position.X < 4);
         Assert.Equal(1, game.TimesHeard(Sfx.BoxBreak));
+        game.RunUntil(() => game.Enemies[0].chest.Position.X > 8, limit: 3);
     }
 
     [Fact]
@@ -56,5 +57,25 @@ public class BreakableTests
         game.ShootAt(Vector2.Zero);
         game.Run(2);
         Assert.Equal(1, game.TimesHeard(Sfx.WoodenBridgeBreak));
+    }
+
+    [Theory]
+    [InlineData("Walk")]
+    [InlineData("Idle")]
+    public void A_walker_falls_with_his_bridge_and_walks_on_where_he_lands(string doing)
+    {
+        using var game = Playtest.Arena(
+            "[{ use: bridge, at: [1, 3] }, { use: bat_thug, at: [2.3, 3], movingPoints: [1.4, 2.3] }]");
+        var (thug, animator) = (game.Enemies[0], game.Enemies[0].Object.Require<Animator>());
+        game.RunUntil(() => animator.Clip?.Name == "Walk");
+        game.RunUntil(() => animator.Clip?.Name == doing);
+
+        game.Shoot(new Vector2(-0.1f, 1));
+        game.RunUntil(() => game.TimesHeard(Sfx.WoodenBridgeBreak) == 1);
+        game.RunUntil(() => thug.Position.Y < 0.02f, limit: 1.2f);
+        game.RunUntil(() => animator.Clip?.Name == "Walk");
+        game.Run(1);
+
+        Assert.Equal(0, thug.Position.Y, 0.02f);
     }
 }

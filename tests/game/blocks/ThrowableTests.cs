@@ -59,6 +59,7 @@ public class ThrowableTests
         Assert.Equal([true, true, false], game.Enemies.Select(enemy => enemy.isDead));
         Assert.Equal((2, 1), (CharacterManager.Instance.deadEnemiesCount, game.TimesHeard(sound)));
         Assert.Equal([250, 250], game.Vibrations);
+        Assert.True(game.Enemies[0].chest.Position.X > 3.8f, "The body should fly on with the throw.");
         Assert.True(TargetSystem.Instance.CheckThrowObjectsBroken() && game.CanAim);
         Assert.All(pieces, piece => Assert.InRange(piece.Position.Y, 0, 0.35f));
     }

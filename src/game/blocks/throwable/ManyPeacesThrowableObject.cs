@@ -84,6 +84,7 @@ public sealed class ManyPeacesThrowableObject : ThrowableObject
             return;
         (victim as SuicideEnemy)?.ShowExplosionEffects();
         victim.SetDead();
+        victim.KnockDown(ThrowDirection.IsNearZero ? victim.chest.Position - middlePoint.Position : ThrowDirection);
         Blast.Jolt();
     }
 }
