@@ -44,6 +44,17 @@ public class GoblinTests
         Assert.Equal((dies, dies), (goblin.isDead, game.HasWon));
     }
 
+    [Fact]
+    public void The_digit_keys_switch_his_state()
+    {
+        using var game = Playtest.Arena("- { use: goblin, at: [0, 6] }");
+        foreach (var (key, state) in new[] { ('1', "Move"), ('2', "Attack"), ('0', "Idle") })
+        {
+            game.PressKey(key);
+            Assert.Equal(state, game.Enemies[0].Object.Require<Animator>().Clip?.Name);
+        }
+    }
+
     [Theory]
     [InlineData(false, 90)]
     [InlineData(true, 180)]
