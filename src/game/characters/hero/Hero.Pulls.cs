@@ -107,9 +107,14 @@ public sealed partial class Hero
     }
 
     Routine PullAndThrowObjectFromAir(ThrowableObject pulled) => pulled.middlePoint.Position.Y >= chest.Position.Y
-        ? PullAndLand(pulled, "Air Pull Object From Above", "Air Roll After Pull Object From Above",
-            spiderWebLeft, spiderWebRight)
-        : PullAndLand(pulled, "Air Pull Object From Bottom", "Air Roll After Pull Object From Bottom", spiderWebLeft);
+        ? PullFromAboveAndThrowObjectFromAir(pulled)
+        : PullFromBottomAndThrowObjectFromAir(pulled);
+
+    Routine PullFromAboveAndThrowObjectFromAir(ThrowableObject pulled) =>
+        PullAndLand(pulled, "Air Pull Object From Above", "Air Roll After Pull Object From Above", spiderWebLeft, spiderWebRight);
+
+    Routine PullFromBottomAndThrowObjectFromAir(ThrowableObject pulled) =>
+        PullAndLand(pulled, "Air Pull Object From Bottom", "Air Roll After Pull Object From Bottom", spiderWebLeft);
 
     async Routine PullAndLand(ThrowableObject pulled, string pull, string roll, params SpiderWeb[] webs)
     {

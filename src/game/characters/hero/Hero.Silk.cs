@@ -113,6 +113,7 @@ public sealed partial class Hero
         ChangeAnimationStateAcceptDuplicate(shot.State);
         enemy.CheckToSetTiedUp(this);
         _unhitEnemy = enemy;
+        PointArmsAt(shot.Bullets > 1 ? enemy.chest : null);
         await Delay(shot.WindUp);
         for (var i = 0; i < shot.Bullets; i++)
         {
@@ -120,8 +121,11 @@ public sealed partial class Hero
             await Delay(shot.Between);
         }
         _shootingBullets = false;
+        PointArmsAt(null);
         AimController.Instance.ResumeAim();
     }
+
+    void PointArmsAt(SceneObject? target) => Object.Require<PointAt>().Target = target;
 
     void LaunchBullet(SilkShot shot, int index, Enemy enemy)
     {

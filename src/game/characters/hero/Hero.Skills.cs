@@ -33,6 +33,7 @@ public sealed partial class Hero
             CameraManager.Instance.EnableMainVirtualCameraAfterThrow(Object);
         (_shootingBullets, _throwingObject, _holdingObject, _unhitEnemy) = (false, false, null, null);
         ClearSpiderWebs();
+        PointArmsAt(null);
         AimController.Instance.ResumeAim();
     }
 }

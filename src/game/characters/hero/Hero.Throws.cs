@@ -33,7 +33,7 @@ public sealed partial class Hero
         CameraManager.Instance.EnableMainVirtualCameraAfterThrow(Object);
         if (placeType == PlaceType.Air)
             FinishThrowObjectFromWallOrCeil();
-        else
+        else if (placeType == PlaceType.Ground)
             FinishThrowObjectInGround();
     }
 
@@ -69,6 +69,19 @@ public sealed partial class Hero
             _holdingObject?.LetGo();
         else if (_holdingObject is { } held)
             await held.Throw(target, _tokenSource.Token);
+    }
+
+    /// <summary>For an object that a blast has destroyed before it could be thrown.</summary>
+    void GiveUpThrow()
+    {
+        if (isDead)
+            return;
+        StopAction();
+        ClearSpiderWebs();
+        if (_isMoving)
+            FinishThrowObjectFromWallOrCeil();
+        else
+            FinishThrowObjectInGround();
     }
 
     void FinishThrowObjectInGround()

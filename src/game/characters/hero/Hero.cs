@@ -87,6 +87,8 @@ public sealed partial class Hero : Character
     {
         if (preview)
             SpinInPreview();
+        if (_holdingObject is { isThrowing: false } held && held.IsCollisionAfterThrow())
+            GiveUpThrow();
         if (_throwingObject && Pointer.WentDown)
             _ = CancelFollowThrowObject();
     }

@@ -91,7 +91,8 @@ public abstract class SkillButton : Component
         Reload();
     }
 
-    void Reload() => Tweener = Object.TweenValue(() => countDown.FillAmount, fill => countDown.FillAmount = fill, 0, timeReload)
-        .Ease(Ease.Linear)
-        .OnComplete(() => IsReady = true);
+    protected virtual void Reload() =>
+        Tweener = Object.TweenValue(() => countDown.FillAmount, fill => countDown.FillAmount = fill, 0, timeReload)
+            .Ease(Ease.Linear)
+            .OnComplete(() => IsReady = true);
 }

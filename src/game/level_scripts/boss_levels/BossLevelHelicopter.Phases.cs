@@ -102,6 +102,7 @@ public sealed partial class BossLevelHelicopter
 
     async Routine AnnounceMissiles(Helicopter helicopter)
     {
+        AimController.Instance.DisableAim();
         CloseIn();
         warningTitle.SetActive(true);
         SoundManager.Instance.PlaySfx(Sfx.HelicopterWarning, 1);

@@ -1,3 +1,4 @@
+using Silkline.Blocks.Throwable;
 using Silkline.Managers;
 
 namespace Silkline.Tests;
@@ -27,6 +28,20 @@ public class SkillRoutineTests
         Assert.Equal(bullets, game.TimesHeard(Sfx.ShootSilkBullet));
         Assert.Equal(("TiedUp", $"{scene.Place} Idle", spot), (ClipOf(enemy), ClipOf(game.Hero), game.Hero.Position));
         Assert.True(game.Find("Rope").IsActive && game.CanAim && !enemy.isDead);
+    }
+
+    [Theory]
+    [InlineData("Ground Shoot Bullets", PositionType.Left)]
+    [InlineData("Wall Shoot Bullets", PositionType.Right)]
+    [InlineData("Ceil Shoot Bullets", PositionType.Left)]
+    public void The_arm_that_fires_a_volley_points_at_the_enemy(string clip, PositionType side)
+    {
+        using var game = Scene(clip).Start();
+        game.RunUntil(() => game.TimesHeard(Sfx.ShootSilkBullet) == 1);
+
+        var hand = game.Hero.GetHand(side);
+        var shoulder = hand.Parent!.Parent!.Parent!.Position;
+        Assert.InRange((hand.Position - shoulder).AngleTo(game.Enemies[0].chest.Position - shoulder), 0, 5);
     }
 
     [Theory]
@@ -120,6 +135,24 @@ public class SkillRoutineTests
         game.Run(2);
 
         Assert.Equal(LevelManager.PlayRoot, game.Find("Crate").Parent);
+        Assert.Equal(0, game.TimesHeard(Sfx.Throw));
+    }
+
+    [Theory]
+    [InlineData(-1.8f, 0.1f)]
+    [InlineData(-1.8f, 0.35f)]
+    [InlineData(-1.8f, 0.7f)]
+    [InlineData(1.2f, 0.5f)]
+    public void A_crate_that_a_blast_breaks_on_its_way_to_the_hand_does_not_leave_the_hero_stuck(float x, float after)
+    {
+        using var game = Playtest.Arena($"[{{ use: tutorial_thug, at: [2.6, 0] }}, {{ use: crate, at: [{x}, 0] }}]");
+        game.Tap("ThrowButton");
+        game.Run(after);
+
+        game.Find<ManyPeacesThrowableObject>("crate").Break(800);
+        game.RunUntil(() => game.CanAim, limit: 2);
+
+        Assert.False(game.Hero.IsHoldingObject() || game.Enemies[0].isDead);
         Assert.Equal(0, game.TimesHeard(Sfx.Throw));
     }
 
