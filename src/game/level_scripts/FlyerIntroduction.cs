@@ -1,4 +1,5 @@
 using Silkline.Managers;
+using Silkline.Target;
 
 namespace Silkline.LevelScripts;
 
@@ -28,7 +29,7 @@ public abstract class FlyerIntroduction : Introduction
         _waiting = null;
     }
 
-    /// <summary>Starts with the music paused, the aim off, the hero on its way and the flyer still hidden.</summary>
+    /// <summary>Starts with the music paused, aim and skills off, the hero on its way and the flyer still hidden.</summary>
     protected abstract Routine ShowFlyer(SceneObject flyer);
 
     protected override void OnTriggerEnter(Collider other)
@@ -38,6 +39,9 @@ public abstract class FlyerIntroduction : Introduction
         _waiting = null;
         PauseMusic();
         InterruptAim();
+
+        // A throw would take the camera from the scene, and the hero from his spot.
+        TargetSystem.Instance.SetActive(false);
         CharacterManager.Instance.currentHero?.ShootToMove(moveTarget);
         _ = ShowFlyer(flyer);
     }

@@ -43,7 +43,7 @@ public sealed class IntroduceGreenGoblin : FlyerIntroduction
         ReturnTheView();
         await Delay(TimeToLookBack);
         _ = FlyAttack(goblin);
-        AimController.Instance.ActiveAim();
+        GameManager.HandOverControl();
         await Delay(AttackTime);
 
         CharacterManager.Instance.CountAsDead(goblin);

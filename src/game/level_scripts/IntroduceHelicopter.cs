@@ -1,3 +1,4 @@
+using Silkline.Managers;
 using Silkline.Weapons.Vehicles;
 
 namespace Silkline.LevelScripts;
@@ -13,7 +14,7 @@ public sealed class IntroduceHelicopter : FlyerIntroduction
         TakeTheView();
         flyer.SetActive(true);
         await flyer.Require<Helicopter>().IntroduceDropBombAndFlyAway(TokenSource.Token);
-        AimController.Instance.ActiveAim();
+        GameManager.HandOverControl();
         ReturnTheView();
         ResumeMusic();
     }

@@ -95,6 +95,19 @@ public class HelicopterLevelTests
         Assert.Equal(game.Enemies.Count, CharacterManager.Instance.deadEnemiesCount);
     }
 
+    [Fact]
+    public void Nothing_can_be_thrown_during_the_introduction()
+    {
+        using var game = Playtest.Level(Introduction, Quick);
+        PlayUntil(game, Introduction, () => game.TimesHeard(Sfx.HelicopterIntroduce) == 1);
+        Assert.False(ThrowButton.IsActive);
+        Assert.Null(TargetSystem.Instance.GetTargetThrowableObject());
+
+        game.RunUntil(() => game.CanAim, 20);
+        game.Run(0.1f);
+        Assert.True(ThrowButton.IsActive);
+    }
+
     /// <summary>Seconds of game time after a sound has been heard so many times: every scene of both levels.</summary>
     public static TheoryData<int, Sfx, int, float> Moments => new()
     {

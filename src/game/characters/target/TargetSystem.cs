@@ -38,6 +38,7 @@ public sealed partial class TargetSystem : SceneService<TargetSystem>
             return;
         }
         _active = false;
+        DropTargets();
         foreach (var button in (ReadOnlySpan<SkillButton>)[throwObjectSkillButton, shootSilkBulletSkillButton])
         {
             button.Clear();
@@ -116,6 +117,11 @@ public sealed partial class TargetSystem : SceneService<TargetSystem>
     void ResetSearches()
     {
         (_active, _findThrowObject, _findEnemy) = (false, true, true);
+        DropTargets();
+    }
+
+    void DropTargets()
+    {
         (_targetThrowableObject, _targetEnemy) = (null, null);
         Mark(throwableTargetSpriteRenderer, null);
         Mark(enemyTargetSpriteRenderer, null);

@@ -29,6 +29,9 @@ public sealed class BossLevelGreenGoblin : BossLevel
     /// <summary>Where he will meet his end. The camera closes in on that, since the hero has just leapt away from it.</summary>
     [Setting] SceneObject trap = null!;
 
+    /// <summary>The effects of that end.</summary>
+    [Setting] SceneObject finale = null!;
+
     public override async Routine Play()
     {
         InGamePanel.Instance.SetOffScreenTargetActive(false);
@@ -49,6 +52,7 @@ public sealed class BossLevelGreenGoblin : BossLevel
     {
         base.OnRetry();
         ShowMarkers(false);
+        finale.SetActive(false);
         attackWarningZone.SetActive(false);
         InGamePanel.Instance.SetBossHpBarActive(false);
         InGamePanel.Instance.ResetBossHpBar();
@@ -91,6 +95,7 @@ public sealed class BossLevelGreenGoblin : BossLevel
         await WaitUntil(() => goblin.isDead);
         InGamePanel.Instance.UpdateHpBar(0);
         CameraManager.Instance.SetTarget(trap);
+        finale.SetActive(true);
         Blast.Jolt();
         VfxManager.Instance.AddCombatText(goblin.Position + CombatTextOffset);
     }
