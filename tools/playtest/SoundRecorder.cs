@@ -22,6 +22,7 @@ public sealed record PlayedSound(AudioClip Clip, bool Loop, double StartedAt) : 
     public float Volume { get; set; }
     public bool Paused { get; set; }
     public bool HasEnded { get; private set; }
+    public double Time { get; set; }
 
     public void Stop() => HasEnded = true;
 }

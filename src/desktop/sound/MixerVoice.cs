@@ -18,6 +18,8 @@ sealed class MixerVoice(DecodedClip clip, float volume, bool loop) : IVoice
 
     public bool HasEnded => _isStopped;
 
+    public double Time => _position > 0 ? _position / clip.SampleRate : 0;
+
     public void Stop() => _isStopped = true;
 
     /// <summary>Adds the next stretch to a block of stereo frames. False once there is nothing more to hear.</summary>

@@ -19,5 +19,8 @@ public interface IVoice
     /// <summary>The clip has run out or was stopped.</summary>
     bool HasEnded { get; }
 
+    /// <summary>How many seconds into the clip it has got; 0 where nothing is really played.</summary>
+    double Time { get; }
+
     void Stop();
 }

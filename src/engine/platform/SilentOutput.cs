@@ -11,6 +11,8 @@ public sealed class SilentOutput : ISoundOutput, IVoice
 
     bool IVoice.HasEnded => true;
 
+    public double Time => 0;
+
     public IVoice Play(AudioClip clip, float volume, bool loop) => this;
 
     void IVoice.Stop()

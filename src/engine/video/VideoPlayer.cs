@@ -63,7 +63,9 @@ public sealed class VideoPlayer : Component
     {
         if (!IsPlaying || Stage.Current.IsHeld)
             return;
-        _time += Clock.RealDelta;
+
+        // The clock drops most of a stall, but the track plays on through it.
+        _time = Math.Max(_time + Clock.RealDelta, _voice!.Time);
         Show(_prepared!, Math.Min((int)(_time * _prepared!.FrameRate), _prepared.Stills.Length - 1));
         if (_time >= Length)
             Stop();

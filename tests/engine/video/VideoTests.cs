@@ -53,6 +53,16 @@ public sealed class VideoTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Pictures_catch_up_with_a_track_that_played_on_through_a_stall()
+    {
+        _player.Prepare();
+        _player.Play();
+        _sound.Sounds.Single().Time = 1.6;
+        _stage.Step(1.6f);
+        Assert.Equal(2, Channel);
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("empty")]
