@@ -18,6 +18,7 @@ sealed class Campaign(Playtest game)
     const int WatchesEvery = 5;
 
     const float Patience = 30;
+    const int MostTapsBetweenLevels = 15;
 
     /// <summary>The buttons that lead on, the most eager first. The skin offers are taken and the game gets five stars.</summary>
     static readonly string[] WaysOn =
@@ -68,17 +69,20 @@ sealed class Campaign(Playtest game)
 
     void GoOnToHomeScreen()
     {
-        while (true)
+        List<string> tapped = [];
+        while (tapped.Count < MostTapsBetweenLevels)
         {
             UiButton? next = null;
             game.RunUntil(() => game.CanTap("PlayButton") || (next = WayOn()) is not null, Patience, "a way on to the next level");
             if (next is null)
                 return;
             game.Tap(next);
+            tapped.Add(next.Object.Name);
 
             // What a reward buys arrives a moment after its advertisement has closed.
             game.Run(0.5f);
         }
+        throw new SolutionException($"going round in circles: {string.Join(", ", tapped)}");
     }
 
     /// <summary>An advertisement is watched until its count-down is over.</summary>
