@@ -28,7 +28,7 @@ static class PlayCommand
 
             if (given.GetValue(campaign))
                 return Attempt("campaign", () => Campaign.Play(options, given.GetValue(wobble), Console.WriteLine)) ? 0 : 1;
-            int[] levels = given.GetValue(level) is { } only ? [only] : [.. Enumerable.Range(1, Constants.TotalLevels)];
+            int[] levels = given.GetValue(level) is { } only ? [only] : [.. Solution.Levels];
             var won = levels.Count(number => shown?.IsClosed != true
                 && Attempt($"level {number,2}", () => $"won in {Play(number, options, given.GetValue(wobble)):0.0} s"));
             Console.WriteLine($"{won} of {levels.Length} won");

@@ -85,11 +85,11 @@ sealed class Campaign(Playtest game)
         throw new SolutionException($"going round in circles: {string.Join(", ", tapped)}");
     }
 
-    /// <summary>An advertisement is watched until its count-down is over.</summary>
+    /// <summary>An advertisement is watched until its count-down is over. All its buttons but the picture close it.</summary>
     UiButton? WayOn()
     {
         if (game.Stage.Find<FullScreenAd>() is { } ad)
-            return ad.IsCounting ? null : game.LiveButtons().FirstOrDefault();
+            return ad.IsCounting ? null : game.LiveButtons().Find(button => button.Object.Name != "Picture");
         var live = game.LiveButtons();
         return WaysOn.Select(name => live.Find(button => button.Object.Name == name)).FirstOrDefault(button => button is not null);
     }

@@ -9,8 +9,8 @@ public sealed class Solution
 
     Solution(SolutionStep[] steps) => _steps = steps;
 
-    /// <summary>The levels that have one, in order.</summary>
-    public static IEnumerable<int> Levels => Enumerable.Range(1, Constants.TotalLevels).Where(level => File.Exists(PathOf(level)));
+    /// <summary>Every level but the film has one.</summary>
+    public static IEnumerable<int> Levels => Enumerable.Range(1, Constants.TotalLevels);
 
     public static Solution Of(int level) => new(new ContentReader(Playtest.Content)
         .Read<SolutionStep[]>(ContentNode.Parse(File.ReadAllText(PathOf(level)), Path.GetFileName(PathOf(level)))));

@@ -6,6 +6,10 @@ public class CampaignTests
 {
     public static TheoryData<int> Levels => [.. Solution.Levels];
 
+    [Fact]
+    public void The_whole_game_can_be_played_through_in_one_run_from_an_empty_data_folder() =>
+        Campaign.Play(new PlaytestOptions(), wobble: 0, report: _ => { });
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_solution_wins_at_any_frame_rate_with_an_unsteady_hand(int level)
