@@ -5,9 +5,10 @@ namespace Silkline.Desktop;
 /// <summary>Draws a frame's meshes and their outlines.</summary>
 sealed class MeshPass(GL gl) : IDisposable
 {
-    // An outline's width in pixels is thinnest + width x perWidth, where a unit of the world covers ReferencePixelsPerUnit.
-    const float ThinnestPixels = 0.8f;
-    const float PixelsPerWidth = 1.4f;
+    // An outline levels off toward ThickestPixels, where a unit of the world covers ReferencePixelsPerUnit:
+    // the boldest lines go round the smallest things, and would swallow them if they grew in proportion.
+    const float ThickestPixels = 2.4f;
+    const float HalfThickWidth = 0.25f;
     const float ReferencePixelsPerUnit = 96;
 
     /// <summary>Lines thicken less than things grow, so a close-up is neither spidery nor drowned in ink.</summary>
@@ -37,7 +38,7 @@ sealed class MeshPass(GL gl) : IDisposable
             if (draw.Style.OutlineWidth <= 0)
                 continue;
             _hull.Set("ink", draw.Style.OutlineColor.ToVector());
-            _hull.Set("width", (ThinnestPixels + draw.Style.OutlineWidth * PixelsPerWidth) * linePixel);
+            _hull.Set("width", ThickestPixels * draw.Style.OutlineWidth / (draw.Style.OutlineWidth + HalfThickWidth) * linePixel);
             Pose(_hull, draw.Mesh, list.BonesOf(draw)).DrawHull();
         }
         gl.Disable(EnableCap.CullFace);

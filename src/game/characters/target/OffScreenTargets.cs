@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silkline.Characters;
 using Silkline.Characters.Enemies;
 using Silkline.Managers;
@@ -15,6 +16,7 @@ public sealed class OffScreenTargets : Component
     [Setting] SceneObject center = null!;
 
     readonly List<OffScreenTargetItem> _offScreenTargetItems = [];
+    readonly List<OffScreenTargetItem> _shown = [];
 
     public void SetCharacters(List<Enemy> enemies, List<Hostage> hostages)
     {
@@ -41,13 +43,20 @@ public sealed class OffScreenTargets : Component
 
     protected override void OnFrame()
     {
+        _shown.Clear();
         foreach (var item in _offScreenTargetItems)
         {
             var direction = DirectionTo(item.character);
             item.Object.SetActive(!direction.IsNearZero);
-            if (!direction.IsNearZero)
-                item.SetPositionAndDirection(PointOnEdge(direction).AtDepth(0), direction.AtDepth(0));
+            if (direction.IsNearZero)
+                continue;
+            item.SetPositionAndDirection(PointOnEdge(direction).AtDepth(0), direction.AtDepth(0));
+            _shown.Add(item);
         }
+
+        _shown.Sort(static (a, b) => b.Rank.CompareTo(a.Rank));
+        for (var i = 0; i < _shown.Count; i++)
+            _shown[i].GiveWayTo(CollectionsMarshal.AsSpan(_shown)[..i]);
     }
 
     OffScreenTargetItem? ItemOf(Enemy enemy) => _offScreenTargetItems.Find(item => item.character == enemy);

@@ -47,5 +47,18 @@ public class OffScreenTargetsTests
         Assert.Empty(Pointers());
     }
 
+    [Fact]
+    public void Of_pointers_that_crowd_each_other_the_nearest_enemy_keeps_his_whole()
+    {
+        using var game = Playtest.Arena("""
+            - { use: tutorial_thug, at: [9, 0] }
+            - { use: tutorial_thug, at: [8, 0] }
+            - { use: tutorial_thug, at: [-9, 0] }
+            """);
+        game.Run(1);
+
+        Assert.Equal([0, 1, 1], Pointers().Select(item => MathF.Round(item.Object.LocalScale.X, 1)));
+    }
+
     static List<OffScreenTargetItem> Pointers() => InGamePanel.Instance.Object.GetAllInChildren<OffScreenTargetItem>();
 }
