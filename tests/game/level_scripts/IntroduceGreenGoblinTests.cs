@@ -65,6 +65,21 @@ public class IntroduceGreenGoblinTests
         Assert.True(Music(game).Paused);
     }
 
+    [Fact]
+    public void A_change_of_level_ends_the_scene_and_brings_the_music_back()
+    {
+        using var game = OpenWithMusic();
+        ReachTheScene(game);
+        Assert.True(Music(game).Paused);
+
+        GameManager.Instance.OpenLevel(2);
+        game.PassTransition();
+        game.Run(10);
+
+        Assert.False(Music(game).Paused || game.CanAim);
+        Assert.Equal(0, CharacterManager.Instance.deadEnemiesCount);
+    }
+
     [Theory]
     [MemberData(nameof(Moments))]
     public void A_retry_at_any_moment_leaves_nothing_of_the_scene_and_a_level_that_can_be_won(float moment)
