@@ -17,6 +17,8 @@ public sealed class LosePanel : Popup
     [Setting] UiButton noThanksButton = null!;
     [Setting] UiImage failImage = null!;
 
+    UiText _noThanksText => field ??= noThanksButton.Object.Require<UiText>();
+
     protected override void OnWake()
     {
         retryButton.Clicked += Retry;
@@ -37,7 +39,7 @@ public sealed class LosePanel : Popup
         skipButton.Object.SetActive(showRevive && boss);
         noThanksButton.Object.SetActive(showRevive);
         if (showRevive)
-            FadeInLate(noThanksButton.Object.Require<UiText>());
+            FadeInLate(_noThanksText);
         SwapBannerForRectangle(true);
         ShowFailImageAnim();
         Show();

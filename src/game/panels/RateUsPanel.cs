@@ -20,6 +20,8 @@ public sealed class RateUsPanel : Panel
     Routine _review = Routine.Finished;
     int _stars;
 
+    static IReviewService _reviewManager => OutsideServices.Current.Review;
+
     protected override void OnWake()
     {
         foreach (var (index, button) in starButtons.Index())
@@ -68,9 +70,9 @@ public sealed class RateUsPanel : Panel
         AdsManager.Instance.BlockAppOpenAds();
         AdsManager.Instance.UnlockAppOpenAds();
 
-        var request = OutsideServices.Current.Review.RequestReviewFlow();
+        var request = _reviewManager.RequestReviewFlow();
         await WaitUntil(() => request.IsDone);
-        var last = request.Result is { } info ? OutsideServices.Current.Review.LaunchReviewFlow(info) : request;
+        var last = request.Result is { } reviewInfo ? _reviewManager.LaunchReviewFlow(reviewInfo) : request;
         await WaitUntil(() => last.IsDone);
         if (last.Error is { } error)
         {

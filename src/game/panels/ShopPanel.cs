@@ -20,13 +20,14 @@ public sealed class ShopPanel : Panel
     [Setting] SceneObject container = null!;
 
     List<ShopItem> _items = [];
+    int _skinId;
     Vector3? _containerPos;
 
     /// <summary>There once the shop has first been opened: it can't wake before there is a hero to dress.</summary>
     public static ShopPanel Instance => PerRun<ShopPanel>.Required;
 
     /// <summary>The skin on show, which need not be the one worn.</summary>
-    public int SkinId { get; private set; }
+    public int SkinId => _skinId;
 
     static Hero? Hero => CharacterManager.Instance.currentHero.IfExists();
 
@@ -41,11 +42,11 @@ public sealed class ShopPanel : Panel
         useSkinButton.Clicked += UseSkin;
         GlobalEvent.OnCoinsChange += UpdateUnlockByCoinsButtonStatus;
         UpdateUnlockByCoinsButtonStatus();
-        SkinId = GlobalVariable.GameData.SkinId;
+        _skinId = GlobalVariable.GameData.SkinId;
     }
 
     /// <summary>Closing puts the worn skin back, so each opening dresses the hero to match the carousel again.</summary>
-    protected override void OnEnable() => SetActiveItem(SkinId);
+    protected override void OnEnable() => SetActiveItem(_skinId);
 
     public override void Show()
     {
@@ -71,7 +72,7 @@ public sealed class ShopPanel : Panel
     {
         foreach (var item in _items)
             item.SetActive(item.skinId == id);
-        SkinId = id;
+        _skinId = id;
         Hero?.UseSkin(id);
         UpdateUnlockedShopItem();
         UpdateButtonsVisible();
@@ -80,13 +81,13 @@ public sealed class ShopPanel : Panel
     public void UnlockSkinByCoins()
     {
         if (Skin.TryPay())
-            Unlock(SkinId);
+            Unlock(_skinId);
     }
 
     /// <summary>The reward is the skin that was asked for, even if the carousel has moved on by the time that it comes.</summary>
     public void UnlockSkinByAds()
     {
-        var id = SkinId;
+        var id = _skinId;
         AdsUtility.ShowRewardedAds("unlock_skin", () => Unlock(id));
     }
 
@@ -95,7 +96,7 @@ public sealed class ShopPanel : Panel
         if (Hero is null)
             return;
         SoundManager.Instance.PlayClickSound();
-        GlobalVariable.GameData.SkinId = SkinId;
+        GlobalVariable.GameData.SkinId = _skinId;
         Util.SaveGameData();
         Hide();
     }
@@ -111,7 +112,7 @@ public sealed class ShopPanel : Panel
 
     void UpdateButtonsVisible()
     {
-        var unlocked = IsUnlocked(SkinId);
+        var unlocked = IsUnlocked(_skinId);
         useSkinButton.Object.SetActive(unlocked);
         unlockByAdsButton.Object.SetActive(!unlocked);
         unlockByCoinsButton.Object.SetActive(!unlocked);

@@ -12,9 +12,12 @@ public sealed class ShopItem : Component
 
     [Setting] SceneObject activeImage = null!;
 
-    protected override void OnWake() => Object.Require<UiButton>().Clicked += Select;
+    UiButton _button => field ??= Object.Require<UiButton>();
+    UiImage _image => field ??= Object.Require<UiImage>();
 
-    public void SetImage(Sprite? sprite) => Object.Require<UiImage>().Sprite = sprite;
+    protected override void OnWake() => _button.Clicked += Select;
+
+    public void SetImage(Sprite? sprite) => _image.Sprite = sprite;
 
     public void SetActive(bool value) => activeImage.SetActive(value);
 

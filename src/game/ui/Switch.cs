@@ -11,12 +11,15 @@ public sealed class Switch : Component
 
     public event OnChange? OnStatusChange;
 
-    protected override void OnWake() => Object.Require<UiButton>().Clicked += ChangeStatus;
+    UiButton _button => field ??= Object.Require<UiButton>();
+    UiImage _image => field ??= Object.Require<UiImage>();
+
+    protected override void OnWake() => _button.Clicked += ChangeStatus;
 
     public void SetActive(bool value)
     {
         _active = value;
-        Object.Require<UiImage>().SetAlpha(value ? 1 : 0);
+        _image.SetAlpha(value ? 1 : 0);
     }
 
     /// <summary>The click comes after the listeners, so that the sound switch is heard turning on but not off.</summary>

@@ -5,9 +5,12 @@ namespace Silkline.Managers.Cheat;
 /// <summary>Opens any level. Its buttons are numbered in their order.</summary>
 public sealed class ChooseLevelsPanel : Panel
 {
+    List<LevelItem> _levelItems = [];
+
     protected override void OnWake()
     {
-        foreach (var (index, item) in Object.GetAllInChildren<LevelItem>().Index())
+        _levelItems = Object.GetAllInChildren<LevelItem>();
+        foreach (var (index, item) in _levelItems.Index())
         {
             item.SetPanel(this);
             item.SetLevelId(index + 1);
