@@ -65,12 +65,12 @@ public class BreakableTests
     public void A_walker_falls_with_his_bridge_and_walks_on_where_he_lands(string doing)
     {
         using var game = Playtest.Arena(
-            "[{ use: bridge, at: [1, 3] }, { use: bat_thug, at: [2.3, 3], movingPoints: [1.4, 2.3] }]");
+            "[{ use: bridge, at: [5, 3] }, { use: bat_thug, at: [6.3, 3], movingPoints: [4.8, 6.3] }]");
         var (thug, animator) = (game.Enemies[0], game.Enemies[0].Object.Require<Animator>());
         game.RunUntil(() => animator.Clip?.Name == "Walk");
         game.RunUntil(() => animator.Clip?.Name == doing);
 
-        game.Shoot(new Vector2(-0.1f, 1));
+        game.Spawn("{ use: crate, at: [3.8, 2.4] }");
         game.RunUntil(() => game.TimesHeard(Sfx.WoodenBridgeBreak) == 1);
         game.RunUntil(() => thug.Position.Y < 0.02f, limit: 1.2f);
         game.RunUntil(() => animator.Clip?.Name == "Walk");

@@ -97,6 +97,18 @@ public class TargetSystemTests
         Assert.Equal(0, game.Hero.Position.X, 0.01f);
     }
 
+    [Fact]
+    public void Ending_the_pulse_does_not_end_the_wait_for_the_hero()
+    {
+        using var game = Playtest.Arena(FourThugs);
+        var button = Button("SilkButton").Object.Require<Characters.SkillButtons.SkillButton>();
+        game.Tap("SilkButton");
+
+        button.CancelAttractAttention();
+
+        game.RunUntil(() => button.IsReady);
+    }
+
     [Theory]
     [InlineData("SilkButton", "ThrowButton")]
     [InlineData("ThrowButton", "SilkButton")]
