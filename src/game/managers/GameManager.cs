@@ -100,7 +100,12 @@ public sealed partial class GameManager : SceneService<GameManager>
             LogResult(GlobalVariable.GameData.CurrentLevelId, won: false);
     }
 
-    public void Retry() => AfterInterstitial("retry", DoRetry);
+    public void Retry()
+    {
+        // The home screen is back at once, and doesn't wait for the advertisement.
+        TimeManager.Instance.DisableSlowMotion(strict: true);
+        AfterInterstitial("retry", DoRetry);
+    }
 
     public void ResetFlags()
     {

@@ -39,8 +39,10 @@ public sealed class InGamePanel : Panel
     public void OnStartGame()
     {
         _offScreenTargets.SetCharacters(CharacterManager.Instance.currentEnemies, CharacterManager.Instance.currentHostages);
-        retryButton.Object.SetActive(LevelManager.Instance.CurrentScript?.AvailableRetry ?? true);
+        OfferRetry();
     }
+
+    public void OfferRetry() => retryButton.Object.SetActive(LevelManager.Instance.CurrentScript?.AvailableRetry ?? true);
 
     public void OnFinishLevel() => retryButton.Object.SetActive(false);
 

@@ -65,6 +65,7 @@ public sealed class LosePanel : Popup
 
         // Not Show: the attempt goes on, with its pointers and its combo.
         InGamePanel.Instance.Object.SetActive(true);
+        InGamePanel.Instance.OfferRetry();
         LevelManager.Instance.SetupThrowableObjects();
         TargetSystem.Instance.SetActive(true);
     });

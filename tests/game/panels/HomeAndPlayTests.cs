@@ -18,6 +18,27 @@ public class HomeAndPlayTests
     }
 
     [Fact]
+    public void An_aim_during_the_fade_ends_it_rather_than_slow_it_down()
+    {
+        using var game = Playtest.Home(3);
+        game.RunUntil(() => !game.Hero.IsAppearing());
+        game.Tap("PlayButton");
+        game.Press(Screen.Size / 2);
+        Assert.Equal((TimeManager.SlowFactor, false), (Clock.Scale, game.IsUp<HomePanel>()));
+    }
+
+    [Fact]
+    public void A_retry_out_of_danger_ends_slow_motion_before_its_advertisement()
+    {
+        using var game = Playtest.Arena("- { use: bat_thug, at: [6, 0] }");
+        game.Services.Ads.StaysOpen = true;
+        game.Run(RemoteConfigController.interstitialAd_Interval + 1);
+        game.Hero.SetCollisionWarning(true);
+        game.Tap("RetryButton");
+        Assert.Equal((AdFormat.Interstitial, true, 1), (game.Services.Ads.Open, game.IsUp<HomePanel>(), Clock.Scale));
+    }
+
+    [Fact]
     public void A_showing_during_the_fade_outlasts_it()
     {
         using var game = Playtest.Home(3);

@@ -25,6 +25,9 @@ public class LoseScreenTests
         Assert.Same(thug, game.Enemies[0]);
         Assert.Equal([AdFormat.Banner], game.Services.Ads.Visible);
 
+        // What has been used up stays so, and the level may be past winning.
+        Assert.True(game.CanTap("RetryButton"));
+
         game.Hero.SetDead();
         game.RunUntil(game.IsUp<LosePanel>);
         Assert.Equal(["TryAgainButton"], game.LiveNames);
