@@ -14,11 +14,14 @@ sealed class RunningGame : IDisposable
     readonly ConcurrentQueue<string> _said = [];
 
     /// <param name="environment">Variables to set.</param>
-    public RunningGame(string[] args, params (string Name, string Value)[] environment)
+    public RunningGame(string[] args, params (string Name, string Value)[] environment) : this(Child.Game, args, environment) { }
+
+    public RunningGame(string executable, string[] args, params (string Name, string Value)[] environment)
     {
-        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
-        var executable = Repository.PathTo($"artifacts/bin/Silkline.Desktop/{configuration}/Silkline.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet", [executable, .. args])
+        // An administrator may write to a read-only folder, and a player may not.
+        string[] asPlayer = Environment.IsPrivilegedProcess ? ["setpriv", "--bounding-set=-dac_override"] : [];
+        string[] command = [.. asPlayer, Child.Host, executable, .. args];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardError = true,
             WorkingDirectory = Path.GetTempPath(),

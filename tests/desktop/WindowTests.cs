@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Silkline.Desktop;
 using Silkline.Providers;
 using Silkline.Utils;
@@ -67,6 +68,44 @@ public sealed class WindowTests : IDisposable
             using var game = new RunningGame(["--data-dir", _data.Path], setting);
             Assert.Equal(1, game.AwaitExit());
             Assert.Contains(word, Assert.Single(game.Said));
+        }
+    }
+
+    [WindowFact]
+    public void A_missing_level_ends_the_game_with_a_message_that_names_it()
+    {
+        var built = Path.GetDirectoryName(Child.Game)!;
+        using var installed = new TempFolder();
+        installed.CopyFrom(built, file => file != "content/levels/Level0.yaml" && !file.StartsWith("runtimes/"));
+        Directory.CreateSymbolicLink(installed["runtimes"], Path.Combine(built, "runtimes"));
+
+        using var game = new RunningGame(installed[Path.GetFileName(Child.Game)], ["--size", "200x200", "--data-dir", _data.Path]);
+        Assert.Equal(1, game.AwaitExit());
+        Assert.Collection(
+            game.Said,
+            line => Assert.EndsWith("LevelManager.SetUp: Load level fail", line),
+            line => Assert.Matches("^Silkline's files are missing or damaged.*levels/Level0.yaml", line));
+    }
+
+    [WindowFact]
+    [SupportedOSPlatform("linux")]
+    public void With_a_read_only_data_folder_the_game_warns_once_and_plays_from_the_save_that_is_there()
+    {
+        // This level's popup saves at once.
+        var save = Util.FormatGameData(new GameData { CurrentLevelId = Constants.UnlockThrowMechanicLevel });
+        File.WriteAllText(_data[Util.SaveFile], save);
+        File.SetUnixFileMode(_data.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            using var game = new RunningGame(["--debug", "--size", "200x200", "--data-dir", _data.Path]);
+            game.Await(() => game.Said.Count(line => line.EndsWith("Save game data")) >= 2);
+            Assert.Single(game.Said, line => line.StartsWith($"Silkline can't write to {_data.Path}"));
+            Assert.DoesNotContain(game.Said, line => line.Contains("unexpected error"));
+            Assert.Equal([save], Directory.GetFiles(_data.Path).Select(File.ReadAllText));
+        }
+        finally
+        {
+            File.SetUnixFileMode(_data.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 

@@ -57,8 +57,7 @@ public sealed partial class Playtest : IDisposable
     }
 
     /// <summary>The checkout's content, shared by every run of the process.</summary>
-    public static ContentLibrary Content { get; } =
-        new(Repository.PathTo("content"), typeof(GameData).Assembly, System.Reflection.Assembly.Load("Silkline.Providers"));
+    public static ContentLibrary Content { get; } = ContentIn(Repository.PathTo("content"));
 
     public Stage Stage { get; }
     public FakeServices Services { get; }
@@ -72,6 +71,9 @@ public sealed partial class Playtest : IDisposable
 
     /// <summary>Raised after each frame, for whoever watches or draws the run.</summary>
     public event Action? FramePlayed;
+
+    public static ContentLibrary ContentIn(string folder) =>
+        new(folder, typeof(GameData).Assembly, typeof(Providers.HouseAds).Assembly);
 
     /// <summary>Makes the objects that a piece of YAML describes.</summary>
     public SceneObject Spawn(string yaml, SceneObject? parent = null) => Prefab.Parse(Content, yaml).Instantiate(parent);

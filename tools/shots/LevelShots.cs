@@ -1,5 +1,3 @@
-using Silkline.Managers;
-
 namespace Silkline.Tools;
 
 /// <summary>For each level, the whole of it beside what the player sees at the start.</summary>
@@ -16,10 +14,7 @@ sealed class LevelShots : IShots
     public void Write(Studio studio, string folder)
     {
         foreach (var level in Enumerable.Range(1, Constants.TotalLevels))
-        {
-            if (Playtest.Content.TryLoad<LevelTemplate>($"Level{level}") is not null)
-                Write(studio, folder, level);
-        }
+            Write(studio, folder, level);
     }
 
     public static void Write(Studio studio, string folder, int level)

@@ -39,9 +39,6 @@ public sealed class ContentLibrary
     /// <param name="askedAt">Where the name was written, for the error if there is no such asset.</param>
     public T Load<T>(string name, ContentNode? askedAt = null) where T : class => (T)Load(typeof(T), name, askedAt);
 
-    /// <summary>None when there is no such file. A file that is there but wrong is still an error.</summary>
-    public T? TryLoad<T>(string name) where T : class => FindFile(typeof(T), name, null) is { } file ? (T)Load(typeof(T), file) : null;
-
     /// <summary>Every file of a type, in order of name.</summary>
     public IReadOnlyList<AssetFile> FilesOf<T>() => FilesOf(typeof(T));
 

@@ -33,7 +33,7 @@ public sealed class LevelManager : SceneService<LevelManager>
     public LevelScript? CurrentScript => currentLevel.IfExists()?.levelScript;
 
     /// <summary>Where levels come from. A playtest can put a level of its own in their place.</summary>
-    internal Func<int, Prefab?> Templates { get; set; } = id => Stage.Current.Content.TryLoad<LevelTemplate>(LevelTemplate.NameOf(id));
+    internal Func<int, Prefab> Templates { get; set; } = id => Stage.Current.Content.Load<LevelTemplate>(LevelTemplate.NameOf(id));
 
     public void SetUp(int level)
     {
@@ -99,27 +99,33 @@ public sealed class LevelManager : SceneService<LevelManager>
         var id = GetLevelId(level);
         levelLoaded = false;
         await NextFrame();
-        var loaded = Instantiate(id);
-        if (loaded is not null)
-            SetUpCurrentLevelComponents(loaded, id);
+        SetUpCurrentLevelComponents(Instantiate(id, nameof(SetUp)), id);
         await NextFrame();
-        levelLoaded = loaded is not null;
-        if (!levelLoaded)
-            Log.Error("LevelManager.SetUp: Load level fail");
+        levelLoaded = true;
     }
 
     async Routine LoadTemporaryLevel()
     {
         await NextFrame();
-        _temporaryLevel = Instantiate(GetLevelId(GlobalVariable.GameData.CurrentLevelId));
-        _temporaryLevel?.Object.SetActive(false);
+        _temporaryLevel = Instantiate(GetLevelId(GlobalVariable.GameData.CurrentLevelId), nameof(LoadTemporaryLevel));
+        _temporaryLevel.Object.SetActive(false);
         await NextFrame();
-        _loadTemporaryLevel = _temporaryLevel is not null;
-        if (!_loadTemporaryLevel)
-            Log.Error("LevelManager.LoadTemporaryLevel: Load level fail");
+        _loadTemporaryLevel = true;
     }
 
-    Level? Instantiate(int id) => Templates(id)?.Instantiate<Level>(Object);
+    /// <summary>There is no playing on without the level, so one that is missing or damaged ends the run.</summary>
+    Level Instantiate(int id, string askedBy)
+    {
+        try
+        {
+            return Templates(id).Instantiate<Level>(Object);
+        }
+        catch (ContentException)
+        {
+            Log.Error($"LevelManager.{askedBy}: Load level fail");
+            throw;
+        }
+    }
 
     void SetUpCurrentLevelComponents(Level level, int id)
     {
