@@ -4,6 +4,9 @@ namespace Silkline.Tools;
 
 static class MonkeyCommand
 {
+    /// <summary>Ends a run early. A game that fails at every launch would never get its minutes played.</summary>
+    const int MostFaults = 50;
+
     public static Command Create()
     {
         var seed = new Option<int>("--seed") { Description = "Repeats a run.", DefaultValueFactory = _ => 1 };
@@ -24,9 +27,10 @@ static class MonkeyCommand
     public static (int Faults, double Minutes) Run(int seed, float minutes, Action<string> report)
     {
         var (faults, played) = (0, 0.0);
-        for (var episode = 0; played < minutes; episode++)
+        var tally = new Tally();
+        for (var episode = 0; played < minutes && faults < MostFaults; episode++)
         {
-            var monkey = new Monkey(seed, episode);
+            var monkey = new Monkey(seed, episode, tally);
             if (monkey.Play() is { } fault)
             {
                 faults++;
@@ -34,14 +38,15 @@ static class MonkeyCommand
             }
             played += monkey.Minutes;
         }
+        report(tally.ToString());
         return (faults, played);
     }
 
     static (int Faults, double Minutes) Replay(int seed, int episode)
     {
-        var monkey = new Monkey(seed, episode) { Diary = Console.WriteLine };
+        var monkey = new Monkey(seed, episode, new Tally()) { Diary = Console.WriteLine };
         var fault = monkey.Play();
-        Console.WriteLine(fault ?? "No fault.");
+        Console.WriteLine(fault ?? $"No fault. The fingerprint of the run is {monkey.Fingerprint:x8}.");
         return (fault is null ? 0 : 1, monkey.Minutes);
     }
 }

@@ -1,72 +1,79 @@
+using Silkline.Characters;
 using Silkline.Managers;
 using Silkline.Panels;
-using Silkline.Utils;
+using Silkline.Providers;
+using Silkline.Scenery;
+using Silkline.Ui;
 
 namespace Silkline.Tools;
 
 sealed class FaultException(string message) : Exception(message);
 
 /// <summary>What must hold however the game is played.</summary>
-sealed class Watchdog(Playtest game)
+sealed partial class Watchdog
 {
     /// <summary>Longer, in real seconds, than any scene that a script plays without the player.</summary>
     const float LongestScene = 30;
 
-    static readonly Vector3[] Around = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY];
+    readonly Playtest _game;
+    readonly List<Component> _screens;
+    readonly Rule[] _rules;
+    (Level? Level, Rect? Area) _room;
+    Vector3 _lastPosition;
 
-    readonly int _startingCoins = GlobalVariable.GameData.Coins;
-    readonly List<Popup> _screens = [.. game.Stage.Objects.SelectMany(top => top.GetAllInChildren<Popup>(includeInactive: true))];
+    public Watchdog(Playtest game)
+    {
+        _game = game;
+        _screens = [.. game.Stage.Objects
+            .SelectMany(top => top.GetAllInChildren<Component>(includeInactive: true))
+            .Where(part => part is (Panel and not InGamePanel) or LevelTransfer)];
+        _rules = MakeRules();
+    }
+
+    public static string? LevelName => LevelManager.Instance.currentLevel?.Object.Name;
+
+    /// <summary>An attempt has been started, or revived, and has no result yet.</summary>
+    public static bool IsUnderWay => (GameManager.Instance.startLevel || AimController.Instance.active)
+        && !GameManager.Instance.finishLevel && CharacterManager.Instance.currentHero.Exists();
+
+    /// <summary>The aim is on, and nothing lies over the screen to take the press.</summary>
+    public bool CanShoot => Alive is not null && _game.CanAim && _game.Stage.Ui.ControlAt(Screen.Size / 2) is Joystick;
+
+    static Hero? Alive =>
+        CharacterManager.Instance.currentHero.IfExists() is { isDead: false, Object.IsActive: true } hero ? hero : null;
+
+    IEnumerable<Component> ScreensUp => _screens.Where(screen => screen.Object.IsActive);
+
+    public static bool IsRetry(UiButton button) => button.Object.Name == "RetryButton";
 
     public void CheckFrame()
     {
-        if (Clock.Scale != 1 && _screens.Find(screen => screen.Object.IsActive) is { } slowed)
-            throw new FaultException($"slow motion on {slowed.Object.Name}");
-        foreach (var enemy in game.Enemies)
+        if (LevelManager.Instance.currentLevel is var level && level != _room.Level)
+            _room = (level, level?.Object.GetInChildren<Enclosure>()?.Room);
+        foreach (var rule in _rules)
         {
-            if (enemy.Exists() && !float.IsFinite(enemy.chest.Position.LengthSquared()))
-                throw new FaultException($"{enemy} is at {enemy.chest.Position}");
+            if (rule.IsBroken())
+                throw Fault(rule.Fault);
         }
-        if (CharacterManager.Instance.currentHero.IfExists() is not { Object.IsActive: true } hero)
-            return;
-        if (!float.IsFinite(hero.chest.Position.LengthSquared() + Camera.Main!.Position.LengthSquared()))
-            throw new FaultException($"the hero is at {hero.chest.Position} and the camera at {Camera.Main.Position}");
-
-        // After a win the hero leaves the level on purpose.
-        var belly = hero.Position + Vector3.UnitY * 0.3f;
-        if (!game.IsFinished && !hero.IsMoving() && !Array.TrueForAll(Around, way => Walls.Cast(belly, way) is not null))
-            throw new FaultException($"the hero is outside {LevelManager.Instance.currentLevel?.Object.Name}, at {hero.Position}");
+        _lastPosition = Alive?.Position ?? default;
     }
 
-    /// <summary>Waits for the aim, or for a button other than the retry, which would hide any dead end.</summary>
+    /// <summary>Waits for the aim or a button. Neither the retry, which would hide any dead end, nor a banner counts.</summary>
     public void AwaitWayForward()
     {
         var deadline = Clock.RealElapsed + LongestScene;
-        while (!CanAim() && !game.LiveButtons().Exists(button => button.Object.Name != "RetryButton"))
+        while (!CanShoot && !_game.LiveButtons().Exists(LeadsOn))
         {
             if (Clock.RealElapsed > deadline)
-                throw new FaultException($"no way forward in {LevelManager.Instance.currentLevel?.Object.Name}");
-            game.Frames(5);
+                throw Fault("no way forward");
+            _game.Frames(5);
         }
 
-        bool CanAim() => CharacterManager.Instance.currentHero.Exists() && game.CanAim;
+        static bool LeadsOn(UiButton button) => !IsRetry(button)
+            && (button.Object.GetInParents<AdView>() is null || button.Object.GetInParents<FullScreenAd>() is not null);
     }
 
-    /// <summary>The save must load and agree with the game, and the coins with the gains and losses that were reported.</summary>
-    public void CheckRecord()
-    {
-        var live = GlobalVariable.GameData;
-        var saved = game.Stage.Platform.Storage.Read(Util.SaveFile, Util.ParseGameData)
-            ?? throw new FaultException("the save doesn't load");
-
-        // The film moves on to level 1 long before it saves that.
-        saved.CurrentLevelId = Math.Max(saved.CurrentLevelId, Math.Min(live.CurrentLevelId, 1));
-        if (Util.FormatGameData(saved) != Util.FormatGameData(live))
-            throw new FaultException($"the save holds {Util.FormatGameData(saved)} but the game {Util.FormatGameData(live)}");
-
-        var reported = _startingCoins + Total("currency_gain") - Total("currency_lose");
-        if (live.Coins < 0 || (game.Services.Analytics.Check.IsDone && live.Coins != reported))
-            throw new FaultException($"{live.Coins} coins where the gains and losses make {reported}");
-
-        int Total(string name) => game.Services.Analytics.Named(name).Sum(line => int.Parse(line.Split(' ', '=')[2]));
-    }
+    FaultException Fault(string what) => new(
+        $"{what} ({LevelName}; hero at {CharacterManager.Instance.currentHero.IfExists()?.Position:0.00}; "
+        + $"screens: {string.Join(' ', ScreensUp.Select(screen => screen.Object.Name).DefaultIfEmpty("none"))})");
 }
