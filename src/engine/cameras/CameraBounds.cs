@@ -6,6 +6,9 @@ public sealed class CameraBounds : Component
     [Setting] Vector2 min;
     [Setting] Vector2 max;
 
+    /// <summary>How much wider than usual the game's lens is in here, for an arena that must be seen whole.</summary>
+    [Setting] public float LensGain { get; private set; }
+
     public Rect Area
     {
         get => new(min, max);

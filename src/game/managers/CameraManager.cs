@@ -26,6 +26,7 @@ public sealed class CameraManager : SceneService<CameraManager>
     CameraNoise _slowCameraPerlin = null!;
     Camera _camera = null!;
     float _shakeTimeCount;
+    float _lensGain;
 
     public void EnableMainVirtualCamera(float time) => SwitchTo(mainCamera, time);
 
@@ -68,8 +69,13 @@ public sealed class CameraManager : SceneService<CameraManager>
         mainCamera.Object.SetActive(true);
     }
 
-    public void SetConfider(CameraBounds? bounds) =>
+    public void SetConfider(CameraBounds? bounds)
+    {
         mainCamConfiner.Bounds = lastKillCamConfiner.Bounds = throwCamConfiner.Bounds = bounds;
+        var lensGain = bounds?.LensGain ?? 0;
+        mainCamera.Size += lensGain - _lensGain;
+        _lensGain = lensGain;
+    }
 
     /// <summary>Shakes the last-kill camera if that is armed, else the main one, in place of any shake that is running.</summary>
     public void Shake(float intensity, float time)

@@ -20,6 +20,7 @@ public sealed class Enclosure : Component, IBoxShaped
 
     [Setting] Vector2 size = Vector2.One;
     [Setting] float roofThickness = 0.9f;
+    [Setting] float wallThickness = Thickness;
 
     /// <summary>How far the left and the right wall rise above the room.</summary>
     [Setting] Vector2 wallsRise = new(1.4f);
@@ -38,8 +39,8 @@ public sealed class Enclosure : Component, IBoxShaped
     {
         var ((left, bottom), (right, top)) = ((Room.Min.X, Room.Min.Y), (Room.Max.X, Room.Max.Y));
         Place(floor, new Rect(left - Thickness, bottom - Thickness, right + Thickness, bottom));
-        Place(leftWall, new Rect(left - Thickness, bottom, left, top + wallsRise.X));
-        Place(rightWall, new Rect(right, bottom, right + Thickness, top + wallsRise.Y));
+        Place(leftWall, new Rect(left - wallThickness, bottom, left, top + wallsRise.X));
+        Place(rightWall, new Rect(right, bottom, right + wallThickness, top + wallsRise.Y));
         Place(roof, new Rect(left, top, right, top + roofThickness));
         foreach (var side in Face.Of(Room))
             border.Instantiate(Object, made => Place(made, side.Strip(BorderGap, BorderGap + BorderThickness, BorderThickness)));

@@ -35,6 +35,22 @@ public class HelicopterLevelTests
     }
 
     [Theory]
+    [InlineData(1080, 1440)]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2520)]
+    public void Every_crate_that_is_left_stays_on_screen_wherever_the_hero_goes(int width, int height)
+    {
+        using var game = Playtest.Level(Boss, Quick with { ScreenSize = new Vector2(width, height) });
+        var crates = LevelManager.PlayRoot!.GetAllInChildren<Blocks.Throwable.ManyPeacesThrowableObject>();
+        game.FramePlayed += () => Assert.True(game.TimesHeard(Sfx.BoxBreak) == 0
+            || crates.TrueForAll(crate => crate.isPulling || Camera.Main!.Sees(crate.GetCollider().Bounds)));
+
+        Solution.Of(Boss).Play(game);
+
+        Assert.Equal(5, crates.Count);
+    }
+
+    [Theory]
     [InlineData(-4, 3)]
     [InlineData(4, 2.5f)]
     [InlineData(-3, 0.4f)]
@@ -194,7 +210,8 @@ public class HelicopterLevelTests
 
     static void AssertCalm(Playtest game)
     {
-        Assert.Equal((1, 5), (Clock.Scale, Camera.Main!.Size));
+        Assert.Equal(1, Clock.Scale);
+        Assert.Equal(GlobalVariable.GameData.CurrentLevelId == Boss ? 7.3 : 5, Camera.Main!.Size, 0.01);
         Assert.True(CameraManager.Instance.CheckObjectIsVisible(game.Hero.GetCollider()));
         Assert.False(InGamePanel.Instance.Object.Find("BossHp")!.IsActive);
         Assert.Null(LevelManager.Instance.currentLevel!.Object.GetInChildren<UiCanvas>());

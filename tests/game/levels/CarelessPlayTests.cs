@@ -7,9 +7,13 @@ public class CarelessPlayTests
     [Theory]
     [InlineData(7, "Lookout")]
     [InlineData(19, "Upper")]
+    [InlineData(21, "Keeper")]
+    [InlineData(23, "First")]
     [InlineData(24, "Decoy", "Stoker")]
+    [InlineData(25, "Scout")]
     [InlineData(26, "Porter")]
     [InlineData(27, "Hothead")]
+    [InlineData(28, "Thug", "Shotgunner")]
     public void Flying_straight_at_everyone_in_sight_is_fatal(int level, params string[] targets)
     {
         using var game = Playtest.Level(level);

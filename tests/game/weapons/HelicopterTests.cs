@@ -120,6 +120,22 @@ public class HelicopterTests
         Assert.Equal((10, false), (HitPoints(game), game.Hero.isDead));
     }
 
+    [Fact]
+    public void A_missile_sent_back_from_right_beside_it_spares_the_hero()
+    {
+        using var game = Arena(out var helicopter);
+        helicopter.ReleaseMissiles();
+        var missile = Missiles().Single(each => each.GetThrowableComponent().Enabled);
+
+        game.Tap("ThrowButton");
+        game.RunUntil(() => missile.GetThrowableComponent().isThrowing);
+        helicopter.Position = missile.Position + new Vector3(0.6f, -0.6f, 0);
+        game.RunUntil(() => missile.isExploded);
+
+        Assert.InRange(Vector3.Distance(missile.Position, game.Hero.chest.Position), 0, 1);
+        Assert.Equal((6, false), (HitPoints(game), game.Hero.isDead));
+    }
+
     static Playtest Arena(out Helicopter helicopter, string more = "")
     {
         var game = Playtest.Arena($"- {{ use: helicopter/helicopter, at: [1.6, 3.6] }}\n{more}");

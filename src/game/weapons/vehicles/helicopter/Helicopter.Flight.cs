@@ -67,6 +67,10 @@ public sealed partial class Helicopter
     {
         StartEngine();
         Play(Sfx.HelicopterWarning);
+
+        // A level can have it wait in the distance, small and banking.
+        Object.TweenScale(1, duration).Ease(Ease.InOutQuad);
+        Object.TweenRotation(Rotations.Euler(0, TurnYaw, 0), duration).Ease(Ease.InOutQuad);
         Fly(targetPos, duration).OnComplete(() => _ = Idle(inCurrentPosition: true));
     }
 
@@ -100,9 +104,11 @@ public sealed partial class Helicopter
         if (Walls.Cast(Position with { Z = 0 }, -Vector3.UnitY) is not { } ground)
             return;
         CancelPrevAnimation();
+        fallEffect.Object.SetActive(true);
         Fly(ground.Point, Falling, duration).OnComplete(() =>
         {
             Object.Rotation = Wrecked;
+            fallEffect.Stop();
             normalModel.SetActive(false);
             _enemy.Object.SetActive(false);
             breakModel.SetActive(true);

@@ -33,6 +33,7 @@ public sealed partial class Helicopter : Vehicle
     [Setting] SceneObject breakModel = null!;
     [Setting] ParticleEffect hitEffect = null!;
     [Setting] ParticleEffect fireEffect = null!;
+    [Setting] ParticleEffect fallEffect = null!;
     [Setting] ParticleEffect deadEffect = null!;
     [Setting] AudioClip deadSound = null!;
     [Setting] Outline[] outlines = [];

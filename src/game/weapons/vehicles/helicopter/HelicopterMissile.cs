@@ -26,6 +26,9 @@ public sealed class HelicopterMissile : HelicopterWeapon
 
     protected override bool IsUnderWay => _active && base.IsUnderWay;
 
+    /// <summary>The hero can't choose where the throw leaves from, and may be right beside the helicopter.</summary>
+    protected override bool SparesHero => base.SparesHero || throwableObject.isThrowing;
+
     public ThrowableObject GetThrowableComponent() => throwableObject;
 
     public void SetDirection(Vector3 dir) => _moveDirection = dir;

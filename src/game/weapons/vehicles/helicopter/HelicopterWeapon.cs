@@ -29,6 +29,9 @@ public abstract class HelicopterWeapon : EnemyWeapon, IThreat
 
     protected virtual bool IsUnderWay => isReleased && !isExploded;
 
+    /// <summary>While the helicopter falls the hero can't move and gets no warning, so a last salvo can't kill.</summary>
+    protected virtual bool SparesHero => IsHelicopterDead();
+
     public void SetHelicopter(Helicopter helicopter) => _helicopter = helicopter;
 
     public bool IsHelicopterDead() => _helicopter.isDead;
@@ -86,8 +89,7 @@ public abstract class HelicopterWeapon : EnemyWeapon, IThreat
             Explosion();
     }
 
-    /// <summary>While the helicopter falls the hero can't move and gets no warning, so a last salvo can't kill.</summary>
-    bool Spares(Character victim) => GameManager.Instance.finishLevel || (victim is Hero && IsHelicopterDead());
+    bool Spares(Character victim) => GameManager.Instance.finishLevel || (victim is Hero && SparesHero);
 
     static void Damage(Collider other)
     {
