@@ -12,8 +12,10 @@ public sealed class Solution
     /// <summary>Every level but the film has one.</summary>
     public static IEnumerable<int> Levels => Enumerable.Range(1, Constants.TotalLevels);
 
-    public static Solution Of(int level) => new(new ContentReader(Playtest.Content)
-        .Read<SolutionStep[]>(ContentNode.Parse(File.ReadAllText(PathOf(level)), Path.GetFileName(PathOf(level)))));
+    public static Solution Of(int level) => Parse(File.ReadAllText(PathOf(level)), Path.GetFileName(PathOf(level)));
+
+    public static Solution Parse(string steps, string source = "steps") =>
+        new(new ContentReader(Playtest.Content).Read<SolutionStep[]>(ContentNode.Parse(steps, source)));
 
     /// <summary>A repeatable run of aiming errors of up to so many degrees either way.</summary>
     public static Func<float> UnsteadyHand(int seed, float degrees)

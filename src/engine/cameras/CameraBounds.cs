@@ -6,8 +6,8 @@ public sealed class CameraBounds : Component
     [Setting] Vector2 min;
     [Setting] Vector2 max;
 
-    /// <summary>How much wider than usual the game's lens is in here, for an arena that must be seen whole.</summary>
-    [Setting] public float LensGain { get; private set; }
+    /// <summary>How many times its usual size the game's lens is in here, for an arena that must be seen whole.</summary>
+    [Setting] public float LensScale { get; private set; } = 1;
 
     public Rect Area
     {

@@ -26,7 +26,7 @@ public sealed class CameraManager : SceneService<CameraManager>
     CameraNoise _slowCameraPerlin = null!;
     Camera _camera = null!;
     float _shakeTimeCount;
-    float _lensGain;
+    float _lensScale = 1;
 
     public void EnableMainVirtualCamera(float time) => SwitchTo(mainCamera, time);
 
@@ -72,9 +72,9 @@ public sealed class CameraManager : SceneService<CameraManager>
     public void SetConfider(CameraBounds? bounds)
     {
         mainCamConfiner.Bounds = lastKillCamConfiner.Bounds = throwCamConfiner.Bounds = bounds;
-        var lensGain = bounds?.LensGain ?? 0;
-        mainCamera.Size += lensGain - _lensGain;
-        _lensGain = lensGain;
+        var lensScale = bounds?.LensScale ?? 1;
+        mainCamera.Size *= lensScale / _lensScale;
+        _lensScale = lensScale;
     }
 
     /// <summary>Shakes the last-kill camera if that is armed, else the main one, in place of any shake that is running.</summary>
@@ -87,7 +87,7 @@ public sealed class CameraManager : SceneService<CameraManager>
 
     public void SetSizeChange(float change)
     {
-        mainCamera.Size += change;
+        mainCamera.Size += change * _lensScale;
         lastKillCamera.Size += change;
     }
 
