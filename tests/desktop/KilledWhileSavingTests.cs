@@ -12,11 +12,12 @@ public class KilledWhileSavingTests
     [Fact]
     public async Task A_hundred_kills_never_cost_more_than_the_last_change()
     {
-        var cutShort = await Task.WhenAll(Enumerable.Range(0, Players).Select(player => Task.Run(() => KillAgainAndAgain(player))));
+        var runs = Enumerable.Range(0, Players).Select(player => Task.Run(() => KillAgainAndAgain(player)));
+        var cutShort = await Task.WhenAll(runs);
         Assert.True(cutShort.Sum() > 0, "No kill came in the middle of a save.");
     }
 
-    /// <summary>The victim: it earns a coin after another in the given data folder, and tells each balance once it is saved.</summary>
+    /// <summary>The victim: it earns coin after coin in the given folder, and tells each balance once it is saved.</summary>
     static void Main(string[] args)
     {
         var storage = new FileStorage(args[0], Console.WriteLine);

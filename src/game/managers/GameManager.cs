@@ -19,7 +19,7 @@ public sealed partial class GameManager : SceneService<GameManager>
     /// <summary>Play has begun. A revive clears it for the rest of the attempt, which leaves the attack zones idle.</summary>
     public bool startLevel;
 
-    /// <summary>The attempt has been won or lost.</summary>
+    /// <summary>The attempt has been won, lost or given up.</summary>
     public bool finishLevel;
 
     [Setting] WinPanel winPanel = null!;
@@ -30,7 +30,7 @@ public sealed partial class GameManager : SceneService<GameManager>
 
     public bool IsPlaying => startLevel && !finishLevel;
 
-    /// <summary>The win or lose screen has come up, and the next attempt has not been set up yet.</summary>
+    /// <summary>A screen has come up over the finished attempt, and the next one has not been set up yet.</summary>
     public bool IsShowingResult { get; private set; }
 
     static LevelScript? Script => LevelManager.Instance.CurrentScript;
@@ -102,7 +102,9 @@ public sealed partial class GameManager : SceneService<GameManager>
 
     public void Retry()
     {
-        // The home screen is back at once, and doesn't wait for the advertisement.
+        // The home screen is back at once. Until the advertisement is over the old attempt plays on behind it, to no effect.
+        finishLevel = IsShowingResult = true;
+        AimController.Instance.DisableAim();
         TimeManager.Instance.DisableSlowMotion(strict: true);
         AfterInterstitial("retry", DoRetry);
     }

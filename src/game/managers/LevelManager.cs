@@ -33,7 +33,8 @@ public sealed class LevelManager : SceneService<LevelManager>
     public LevelScript? CurrentScript => currentLevel.IfExists()?.levelScript;
 
     /// <summary>Where levels come from. A playtest can put a level of its own in their place.</summary>
-    internal Func<int, Prefab> Templates { get; set; } = id => Stage.Current.Content.Load<LevelTemplate>(LevelTemplate.NameOf(id));
+    internal Func<int, Prefab> Templates { get; set; } =
+        id => Stage.Current.Content.Load<LevelTemplate>(LevelTemplate.NameOf(id));
 
     public void SetUp(int level)
     {

@@ -28,7 +28,7 @@ public class HomeAndPlayTests
     }
 
     [Fact]
-    public void A_retry_out_of_danger_ends_slow_motion_before_its_advertisement()
+    public void An_attempt_given_up_for_a_retry_neither_slows_time_nor_wins_behind_the_advertisement()
     {
         using var game = Playtest.Arena("- { use: bat_thug, at: [6, 0] }");
         game.Services.Ads.StaysOpen = true;
@@ -36,6 +36,15 @@ public class HomeAndPlayTests
         game.Hero.SetCollisionWarning(true);
         game.Tap("RetryButton");
         Assert.Equal((AdFormat.Interstitial, true, 1), (game.Services.Ads.Open, game.IsUp<HomePanel>(), Clock.Scale));
+
+        var level = game.Saved.CurrentLevelId;
+        game.Hero.SetCollisionWarning(true);
+        game.Enemies[0].SetDead();
+        Assert.Equal((1, level), (Clock.Scale, game.Saved.CurrentLevelId));
+        game.Services.Ads.Close();
+        game.Frames(2);
+        game.StartPlay();
+        Assert.False(game.IsFinished || game.Enemies[0].isDead);
     }
 
     [Fact]
