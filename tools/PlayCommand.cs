@@ -13,7 +13,7 @@ static class PlayCommand
         var seed = new Option<int>("--seed") { Description = "The seed of the game's chance.", DefaultValueFactory = _ => 1 };
         var wobble = new Option<float>("--wobble") { Description = "Put each aim off by up to this many degrees." };
         var window = new Option<bool>("--window") { Description = "Show the play in a window." };
-        var campaign = new Option<bool>("--campaign") { Description = "Play the whole game in one run, from an empty data folder." };
+        var campaign = new Option<bool>("--campaign") { Description = "Play the whole game in one run, as a new player." };
         var command = new Command("play", "Plays the levels' solutions through the pointer.")
         {
             level, fps, seed, wobble, window, campaign,

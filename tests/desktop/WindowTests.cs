@@ -79,7 +79,8 @@ public sealed class WindowTests : IDisposable
         installed.CopyFrom(built, file => file != "content/levels/Level0.yaml" && !file.StartsWith("runtimes/"));
         Directory.CreateSymbolicLink(installed["runtimes"], Path.Combine(built, "runtimes"));
 
-        using var game = new RunningGame(installed[Path.GetFileName(Child.Game)], ["--size", "200x200", "--data-dir", _data.Path]);
+        using var game =
+            new RunningGame(installed[Path.GetFileName(Child.Game)], ["--size", "200x200", "--data-dir", _data.Path]);
         Assert.Equal(1, game.AwaitExit());
         Assert.Collection(
             game.Said,

@@ -47,7 +47,7 @@ sealed partial class Watchdog
     {
         var cast = CharacterManager.Instance;
         return IsFinite(cast.currentHero) && cast.currentEnemies.TrueForAll(IsFinite) && cast.currentHostages.TrueForAll(IsFinite)
-            && float.IsFinite(Camera.Main!.Area.Min.Length());
+            && float.IsFinite(Camera.Main.Area.Min.Length());
 
         static bool IsFinite(Character? one) => !one.Exists() || float.IsFinite((one.Position + one.chest.Position).Length());
     }
@@ -69,7 +69,7 @@ sealed partial class Watchdog
 
     bool IsStuck(Hero hero) => hero.IsMoving() && hero.Position == _lastPosition;
 
-    static bool IsInSight(Hero hero) => Camera.Main!.Area.Contains(hero.chest.Position.XY);
+    static bool IsInSight(Hero hero) => Camera.Main.Area.Contains(hero.chest.Position.XY);
 
     bool IsLost(Character enemy) => enemy.Exists() && !enemy.isDead && IsOutside(enemy);
 

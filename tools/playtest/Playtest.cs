@@ -25,7 +25,8 @@ public sealed record PlaytestOptions
 }
 
 /// <summary>
-/// Runs the engine without a window, on a clock turned by hand. A failure that the game logs is thrown from the frame that met it.
+/// Runs the engine without a window, on a clock turned by hand. A failure that the game logs is thrown from the frame that met
+/// it.
 /// </summary>
 public sealed partial class Playtest : IDisposable
 {
@@ -152,7 +153,8 @@ public sealed partial class Playtest : IDisposable
 
         public List<string> Lines { get; } = [];
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? failure, Func<TState, Exception?, string> format)
+        public void Log<TState>(
+            LogLevel level, EventId id, TState state, Exception? failure, Func<TState, Exception?, string> format)
         {
             Lines.Add(format(state, failure));
             if (level == LogLevel.Critical)

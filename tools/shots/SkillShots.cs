@@ -7,7 +7,8 @@ sealed class SkillShots : IShots
     const float Lens = 1.5f;
     static readonly Vector2 Cell = new(164, 200);
 
-    static readonly string[] TiedKinds = ["bat_thug", "flame_thrower", "shotgunner", "minigunner", "bomb_thrower", "clown", "brute"];
+    static readonly string[] TiedKinds =
+        ["bat_thug", "flame_thrower", "shotgunner", "minigunner", "bomb_thrower", "clown", "brute"];
 
     public string Name => "skills";
 

@@ -33,7 +33,8 @@ sealed class Campaign(Playtest game)
         try
         {
             var services = LocalServices.Create(SettingsFile.Load(AppContext.BaseDirectory, report), folder.FullName);
-            using var game = Playtest.Launch(options with { Storage = new FileStorage(folder.FullName, report), RealServices = services });
+            var storage = new FileStorage(folder.FullName, report);
+            using var game = Playtest.Launch(options with { Storage = storage, RealServices = services });
             var campaign = new Campaign(game);
             campaign.PlayAll(Solution.UnsteadyHand(options.Seed, wobble), report);
             return campaign.Check(Util.ParseGameData(File.ReadAllText(Path.Combine(folder.FullName, Util.SaveFile))));
@@ -73,7 +74,7 @@ sealed class Campaign(Playtest game)
         while (tapped.Count < MostTapsBetweenLevels)
         {
             UiButton? next = null;
-            game.RunUntil(() => game.CanTap("PlayButton") || (next = WayOn()) is not null, Patience, "a way on to the next level");
+            game.RunUntil(() => game.CanTap("PlayButton") || (next = WayOn()) is not null, Patience, "a way on");
             if (next is null)
                 return;
             game.Tap(next);
@@ -91,13 +92,14 @@ sealed class Campaign(Playtest game)
         if (game.Stage.Find<FullScreenAd>() is { } ad)
             return ad.IsCounting ? null : game.LiveButtons().Find(button => button.Object.Name != "Picture");
         var live = game.LiveButtons();
-        return WaysOn.Select(name => live.Find(button => button.Object.Name == name)).FirstOrDefault(button => button is not null);
+        return WaysOn.SelectMany(name => live.Where(button => button.Object.Name == name)).FirstOrDefault();
     }
 
     string Check(GameData? saved)
     {
         var expected = (Level: LastLevel + 1, Throw: true, Silk: true, Rated: true, Coins: _expectedCoins);
-        var found = (saved?.CurrentLevelId, saved?.HeroUnlockThrowSkill, saved?.HeroUnlockShootBulletSkill, saved?.Rated, saved?.Coins);
+        var found =
+            (saved?.CurrentLevelId, saved?.HeroUnlockThrowSkill, saved?.HeroUnlockShootBulletSkill, saved?.Rated, saved?.Coins);
         return found == expected
             ? $"{LastLevel} of {LastLevel} won; the save holds level {expected.Level}, both skills and {expected.Coins} coins"
             : throw new SolutionException($"the save holds {found}, not {expected} (level, throw, silk, rated, coins)");

@@ -17,7 +17,7 @@ sealed class ComicPanel : Component
     [Setting] Vector2[] _corners = [new(-0.2f, -0.1f), new(1.05f, -0.03f), new(1.2f, 1.1f), new(-0.05f, 1.03f)];
 
     /// <summary>Where it starts, in pictures from its place.</summary>
-    [Setting] Vector2 _slidesFrom = default;
+    [Setting] Vector2 _slidesFrom;
 
     /// <summary>Draws the frame, and leaves the canvas clipped to its inside, with the origin in its middle.</summary>
     public void Open(SKCanvas canvas, Vector2 size)

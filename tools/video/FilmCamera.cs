@@ -13,12 +13,12 @@ sealed class FilmCamera : Component
     static readonly Vector2 JoltRate = new(61, 83);
 
     /// <summary>With one, x and y are measured from it.</summary>
-    [Setting] SceneObject? _follow = null;
+    [Setting] SceneObject? _follow;
 
-    [Setting] Curve? _x = null;
-    [Setting] Curve? _y = null;
+    [Setting] Curve? _x;
+    [Setting] Curve? _y;
     [Setting] Curve _lens = null!;
-    [Setting] Curve? _roll = null;
+    [Setting] Curve? _roll;
 
     /// <summary>The moments at which it is shaken.</summary>
     [Setting] float[] _jolts = [];

@@ -4,7 +4,7 @@ namespace Silkline.Tools;
 sealed class FilmShot : Component
 {
     /// <summary>The scale of time, over real time.</summary>
-    [Setting] Curve? _speed = null;
+    [Setting] Curve? _speed;
 
     List<Appearance> _appearances = [];
 

@@ -20,7 +20,7 @@ public class AudioSource : Component
     {
         get
         {
-            if (Range <= 0 || Camera.Main.IfExists() is not { Area: var view })
+            if (Range <= 0 || Camera.MainIfAny is not { Area: var view })
                 return Volume;
             var beyond = Vector2.Distance(Position.XY, Vector2.Clamp(Position.XY, view.Min, view.Max));
             var nearness = Math.Max(0, 1 - beyond / Range);

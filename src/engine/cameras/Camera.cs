@@ -3,7 +3,10 @@ namespace Silkline.Engine;
 /// <summary>The orthographic camera. It looks along +z from its object's x and y.</summary>
 public sealed class Camera : Component
 {
-    public static Camera? Main => PerRun<Camera>.Value;
+    public static Camera Main => PerRun<Camera>.Required;
+
+    /// <summary>For what also works in a scene without a camera.</summary>
+    public static Camera? MainIfAny => PerRun<Camera>.Value;
 
     /// <summary>Half the height of the view, in world units.</summary>
     [Setting] public float Size { get; set; } = 5;
@@ -17,7 +20,7 @@ public sealed class Camera : Component
     public Vector2 WorldToScreen(Vector3 point) => (point.XY - Area.Min) / Area.Size * Screen.Size;
 
     /// <summary>Whether any part of the box is in view.</summary>
-    public bool Sees(Bounds bounds) => Area.Overlaps(new Rect(bounds.Min.XY, bounds.Max.XY));
+    public bool Sees(Bounds bounds) => Area.Overlaps(bounds.XY);
 
     internal static Vector2 HalfView(float size) => new(size * Screen.Size.X / Screen.Size.Y, size);
 

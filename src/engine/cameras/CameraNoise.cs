@@ -4,10 +4,10 @@ namespace Silkline.Engine;
 public sealed class CameraNoise : Component
 {
     /// <summary>The widest swing at a gain of 1, in world units.</summary>
-    [Setting] float amplitude = 0.2f;
+    [Setting] float _amplitude = 0.2f;
 
     /// <summary>Swings a second.</summary>
-    [Setting] float frequency = 16;
+    [Setting] float _frequency = 16;
 
     float _phase;
 
@@ -15,8 +15,8 @@ public sealed class CameraNoise : Component
 
     internal Vector2 Advance(float seconds)
     {
-        _phase = AmplitudeGain == 0 ? 0 : _phase + seconds * frequency * MathF.Tau;
-        return new Vector2(Wave(0.83f, 1.31f), Wave(-1, 0.59f)) * (amplitude * AmplitudeGain);
+        _phase = AmplitudeGain == 0 ? 0 : _phase + seconds * _frequency * MathF.Tau;
+        return new Vector2(Wave(0.83f, 1.31f), Wave(-1, 0.59f)) * (_amplitude * AmplitudeGain);
 
         // Two rates that never fall in step look like chance, and need no generator.
         float Wave(float rate, float otherRate) => 0.6f * MathF.Sin(_phase * rate) + 0.4f * MathF.Sin(_phase * otherRate);

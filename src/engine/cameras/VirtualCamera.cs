@@ -6,10 +6,10 @@ namespace Silkline.Engine;
 /// </summary>
 public sealed class VirtualCamera : Component
 {
-    [Setting] Vector2 offset;
+    [Setting] Vector2 _offset;
 
     /// <summary>How many seconds it trails behind a moving target, across and upward.</summary>
-    [Setting] Vector2 damping = new(0.1f, 0.15f);
+    [Setting] Vector2 _damping = new(0.1f, 0.15f);
 
     CameraConfiner? _confiner;
     CameraNoise? _noise;
@@ -45,12 +45,12 @@ public sealed class VirtualCamera : Component
     internal void Track(float seconds)
     {
         var lastGoal = _goal;
-        _goal = Confined(Follow.Exists() ? Follow.Position.XY + offset : _goal);
+        _goal = Confined(Follow.Exists() ? Follow.Position.XY + _offset : _goal);
         _center = _snaps
             ? _goal
             : Confined(new Vector2(
-                Trail(_center.X, lastGoal.X, _goal.X, damping.X, seconds),
-                Trail(_center.Y, lastGoal.Y, _goal.Y, damping.Y, seconds)));
+                Trail(_center.X, lastGoal.X, _goal.X, _damping.X, seconds),
+                Trail(_center.Y, lastGoal.Y, _goal.Y, _damping.Y, seconds)));
         (_snaps, _followed) = (false, Follow);
         Shot = new Shot(_center + (_noise?.Advance(seconds) ?? Vector2.Zero), Size);
     }

@@ -51,7 +51,8 @@ public sealed class ContentLibrary
         List<string> errors = [];
 
         // Where several types share a folder, only a setting that names a file can tell which type it is.
-        foreach (var sharers in _assetTypes.GroupBy(type => (Home(type).Folder, Home(type).Extensions[0])).Where(g => g.Count() == 1))
+        var byHome = _assetTypes.GroupBy(type => (Home(type).Folder, Home(type).Extensions[0]));
+        foreach (var sharers in byHome.Where(types => types.Count() == 1))
         {
             foreach (var file in FilesOf(sharers.First()))
             {
@@ -93,7 +94,8 @@ public sealed class ContentLibrary
     })).Value;
 
     AssetFile RequireFile(Type type, string name, ContentNode? askedAt) =>
-        FindFile(type, name, askedAt) ?? throw Error(askedAt, $"There is no {Home(type).Folder}/{name}{Home(type).Extensions[0]}.");
+        FindFile(type, name, askedAt)
+        ?? throw Error(askedAt, $"There is no {Home(type).Folder}/{name}{Home(type).Extensions[0]}.");
 
     AssetFile? FindFile(Type type, string name, ContentNode? askedAt)
     {

@@ -3,9 +3,6 @@ using YamlDotNet.Core.Events;
 
 namespace Silkline.Engine;
 
-/// <summary>Content that is missing or wrong. The message starts with the file and, where there is one, the line.</summary>
-public sealed class ContentException(string message) : Exception(message);
-
 /// <summary>A piece of a YAML file that knows where it was written.</summary>
 public abstract class ContentNode(string file, long line)
 {

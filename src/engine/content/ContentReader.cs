@@ -13,8 +13,6 @@ public sealed class ContentReader(ContentLibrary library, SceneObject? origin = 
     /// <summary>The word for no value, and for taking out something inherited.</summary>
     public const string None = "none";
 
-    public ContentLibrary Library => library;
-
     public T Read<T>(ContentNode node) => (T)(Read(node, typeof(T)) ?? throw node.Error("A value is needed here."));
 
     /// <summary>Fills an object's settings from a map, for a type that reads part of itself.</summary>
@@ -31,14 +29,16 @@ public sealed class ContentReader(ContentLibrary library, SceneObject? origin = 
         foreach (var (key, value, keyNode) in entries)
         {
             var setting = settings[key] ?? throw keyNode.Error(
-                $"{target.GetType().Name} has no setting '{key}'. It has: {string.Join(", ", settings.All.Select(s => s.Name))}.");
+                $"{target.GetType().Name} has no setting '{key}'. "
+                + $"It has: {string.Join(", ", settings.All.Select(s => s.Name))}.");
             setting.Set(target, Read(value, setting.Type));
         }
     }
 
     internal static void Complete(object target, ContentNode source)
     {
-        if (Array.Find(Settings.Of(target.GetType()).All, setting => setting.IsRequired && setting.Get(target) is null) is { } unset)
+        var settings = Settings.Of(target.GetType()).All;
+        if (Array.Find(settings, setting => setting.IsRequired && setting.Get(target) is null) is { } unset)
             throw source.Error($"{target.GetType().Name} needs '{unset.Name}'.");
         (target as IValidated)?.Validate(source);
     }
@@ -86,11 +86,14 @@ public sealed class ContentReader(ContentLibrary library, SceneObject? origin = 
         _ when type == typeof(Quaternion) => node is ScalarNode
             ? Rotations.Euler(0, 0, Number(node))
             : Rotations.Euler(Numbers(node, 3, 3).AsVector3()),
-        { IsEnum: true } => !int.TryParse(node.AsText(), out _) && Enum.TryParse(type, node.AsText(), ignoreCase: true, out var value)
-            ? value
-            : throw Expected(node, $"one of {string.Join(", ", Enum.GetNames(type))}"),
+        { IsEnum: true } => Choice(node, type),
         _ => null,
     };
+
+    static object Choice(ContentNode node, Type type) =>
+        !int.TryParse(node.AsText(), out _) && Enum.TryParse(type, node.AsText(), ignoreCase: true, out var value)
+            ? value
+            : throw Expected(node, $"one of {string.Join(", ", Enum.GetNames(type))}");
 
     static float Number(ContentNode node) =>
         float.TryParse(node.AsText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)

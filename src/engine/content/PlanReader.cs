@@ -1,6 +1,8 @@
 namespace Silkline.Engine;
 
-/// <summary>Reads an object's description on top of those of the prefabs that it uses. docs/content.md gives the syntax.</summary>
+/// <summary>
+/// Reads an object's description on top of those of the prefabs that it uses. docs/content.md gives the syntax.
+/// </summary>
 sealed class PlanReader(ContentLibrary library)
 {
     public const string Abstract = "abstract";
@@ -84,7 +86,8 @@ sealed class PlanReader(ContentLibrary library)
         var words = key.AsText().Split(' ', 2);
         var type = library.ComponentType(words[0]) ?? throw key.Error($"There is no component '{words[0]}'.");
         var label = words.ElementAtOrDefault(1) ?? "";
-        var component = plan.Components.Find(c => c.Label == label && (c.Type.IsAssignableTo(type) || type.IsAssignableTo(c.Type)));
+        var component =
+            plan.Components.Find(c => c.Label == label && (c.Type.IsAssignableTo(type) || type.IsAssignableTo(c.Type)));
         if (edit is ScalarNode { Text: ContentReader.None })
         {
             plan.Components.Remove(component ?? throw key.Error($"'{plan.Name}' has no {type.Name} to take out."));
@@ -106,6 +109,7 @@ sealed class PlanReader(ContentLibrary library)
         {
             [var only] => only,
             [] => throw key.Error($"No component of '{plan.Name}' has a setting '{key.AsText()}'."),
-            var several => throw key.Error($"'{key.AsText()}' could be for {string.Join(" or ", several.Select(c => c.Type.Name))}."),
+            var several => throw key.Error(
+                $"'{key.AsText()}' could be for {string.Join(" or ", several.Select(c => c.Type.Name))}."),
         };
 }

@@ -33,11 +33,3 @@ public class Prefab
 
     static Prefab Load(AssetFile file) => new(file);
 }
-
-[Asset("scenes")]
-public sealed class Scene : Prefab
-{
-    Scene(AssetFile file) : base(file) { }
-
-    static Scene Load(AssetFile file) => new(file);
-}

@@ -1,6 +1,8 @@
 namespace Silkline.Engine;
 
-/// <summary>Finds the object that a setting names: the nearest of that name, looking under the origin and then ever further up.</summary>
+/// <summary>
+/// Finds the object that a setting names: the nearest of that name, looking under the origin and then ever further up.
+/// </summary>
 static class References
 {
     public static object Resolve(ContentNode node, SceneObject origin, Type type)

@@ -1,6 +1,8 @@
 namespace Silkline.Engine;
 
-/// <summary>Makes the objects and components of a plan, and then reads their settings, which may point anywhere in the tree.</summary>
+/// <summary>
+/// Makes the objects and components of a plan, and then reads their settings, which may point anywhere in the tree.
+/// </summary>
 sealed class TemplateBuilder(ContentLibrary library)
 {
     readonly ContentReader _reader = new(library);
@@ -61,7 +63,8 @@ sealed class TemplateBuilder(ContentLibrary library)
         ? _reader.Read<Vector2>(flat).AtDepth(1)
         : Value(plan, "scale", Vector3.One);
 
-    T Value<T>(ObjectPlan plan, string key, T fallback) => plan.Values.TryGetValue(key, out var node) ? _reader.Read<T>(node) : fallback;
+    T Value<T>(ObjectPlan plan, string key, T fallback) =>
+        plan.Values.TryGetValue(key, out var node) ? _reader.Read<T>(node) : fallback;
 
     static string? OneOf(ObjectPlan plan, string key, string[] known)
     {

@@ -61,7 +61,7 @@ public sealed partial class FlatLayer
     {
         var (before, after) = (points[Math.Max(index - 1, 0)], points[Math.Min(index + 1, points.Length - 1)]);
         var along = (after.Position - before.Position).XY.Direction();
-        return new Vector3(-along.Y, along.X, 0) * (points[index].Width / 2);
+        return along.ToLeft.AtDepth(0) * (points[index].Width / 2);
     }
 
     static Vector2 ScaleOf(in Matrix4x4 transform) => new(transform.X.AsVector3().Length(), transform.Y.AsVector3().Length());

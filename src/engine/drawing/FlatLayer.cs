@@ -83,7 +83,7 @@ public sealed partial class FlatLayer
             box = box.Including(corner.Position);
             alpha += corner.Color.A;
         }
-        if (alpha <= 0 || box.Size.X == 0 || box.Size.Y == 0 || !_clip.Overlaps(new Rect(box.Min.XY, box.Max.XY)))
+        if (alpha <= 0 || box.Size.X == 0 || box.Size.Y == 0 || !_clip.Overlaps(box.XY))
             return;
 
         if (Batches is not [.., var last] || last.Depth != depth || last.State != state)

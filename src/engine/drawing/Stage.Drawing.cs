@@ -6,7 +6,7 @@ public sealed partial class Stage
 
     internal DrawList Picture { get; } = new();
 
-    View CameraView => Camera.Main is { } camera
+    View CameraView => Camera.MainIfAny is { } camera
         ? new View(camera.Position.XY, camera.Size, ScreenSize)
         : new View(Vector2.Zero, LensWithoutCamera, ScreenSize);
 

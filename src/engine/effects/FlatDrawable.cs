@@ -1,6 +1,6 @@
 namespace Silkline.Engine;
 
-/// <summary>Something flat in the world: a sprite, a label, a line.</summary>
+/// <summary>Something flat in the world: a sprite, a line, a trail.</summary>
 public abstract class FlatDrawable : Drawable, ITinted
 {
     [Setting] public Color Color { get; set; } = Color.White;

@@ -57,7 +57,7 @@ public sealed class LineRenderer : FlatDrawable
 
     void DrawTip(DrawList list, Sprite tip, Vector3 start, Vector3 end)
     {
-        var placement = Matrix4x4.CreateRotationZ(MathF.Atan2(end.Y - start.Y, end.X - start.X));
+        var placement = Matrix4x4.CreateRotationZ((end - start).XY.Angle);
         placement.Translation = end with { Z = start.Z };
         list.World.Image(tip, Rect.Around(Vector2.Zero, tip.WorldSize), placement, Color, Blend);
     }

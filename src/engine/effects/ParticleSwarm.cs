@@ -56,17 +56,15 @@ sealed class ParticleSwarm(Emitter emitter, Sprite[] sprites, SceneObject source
                 continue;
             var age = particle.Age / particle.Life;
             var (position, velocity) = Flight(particle, scale);
-            var heading = velocity == Vector2.Zero ? particle.Heading : MathF.Atan2(velocity.Y, velocity.X);
+            var heading = velocity == Vector2.Zero ? particle.Heading : velocity.Angle;
             var angle = (emitter.Align ? heading : 0) + particle.Turn + particle.Spin * particle.Age;
-            var orbit = emitter.Orbit * scale * Toward(particle.Heading + age * MathF.Tau);
+            var orbit = emitter.Orbit * scale * Vectors.AtAngle(particle.Heading + age * MathF.Tau);
             var placement = Matrix4x4.CreateRotationZ(angle);
             placement.Translation = (anchor + position + orbit).AtDepth(depth);
             var size = particle.Sprite.Size / particle.Sprite.Size.X * particle.Size * scale * (emitter.Grow?.Evaluate(age) ?? 1);
             layer.Image(particle.Sprite, Rect.Around(Vector2.Zero, size), placement, emitter.ColorAt(age), emitter.Blend);
         }
     }
-
-    static Vector2 Toward(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
 
     /// <summary>Worked out from the age alone, so the path is the same at any frame rate.</summary>
     (Vector2 Position, Vector2 Velocity) Flight(in Particle particle, float scale)
@@ -80,13 +78,13 @@ sealed class ParticleSwarm(Emitter emitter, Sprite[] sprites, SceneObject source
     void Add(float placeInFan, float age)
     {
         var direction = source.Rotation.Rotate(emitter.Direction);
-        var heading = MathF.Atan2(direction.Y, direction.X) + float.DegreesToRadians(emitter.Spread) * (placeInFan - 0.5f);
+        var heading = direction.XY.Angle + float.DegreesToRadians(emitter.Spread) * (placeInFan - 0.5f);
         var scatter = emitter.Area * new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f);
         var origin = emitter.Follow ? Vector2.Zero : source.Position.XY;
         _particles.Add(new Particle(
             sprites[_random.Next(sprites.Length)],
-            Start: origin + (scatter + Toward(heading) * Pick(emitter.Radius)) * Scale,
-            Velocity: Toward(heading) * Pick(emitter.Speed) * Scale,
+            Start: origin + (scatter + Vectors.AtAngle(heading) * Pick(emitter.Radius)) * Scale,
+            Velocity: Vectors.AtAngle(heading) * Pick(emitter.Speed) * Scale,
             heading,
             Pick(emitter.Size),
             float.DegreesToRadians(Pick(emitter.Turn)),

@@ -42,8 +42,8 @@ public sealed class Vignette : Drawable, ITinted
 
         FlatVertex Corner((float Radius, Color Color) ring, int side)
         {
-            var (y, x) = MathF.SinCos(side % Sides * MathF.Tau / Sides);
-            return new FlatVertex((center + new Vector2(x, y) * ring.Radius).AtDepth(0), default, ring.Color);
+            var spoke = Vectors.AtAngle(side % Sides * MathF.Tau / Sides);
+            return new FlatVertex((center + spoke * ring.Radius).AtDepth(0), default, ring.Color);
         }
     }
 }

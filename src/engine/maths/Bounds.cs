@@ -6,11 +6,12 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Vector3 Center => (Min + Max) / 2;
     public Vector3 Size => Max - Min;
 
+    /// <summary>As seen from the camera.</summary>
+    public Rect XY => new(Min.XY, Max.XY);
+
     public static Bounds Around(Vector3 center, Vector3 size) => new(center - size / 2, center + size / 2);
 
     public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
-
-    public bool Contains(Vector3 point) => ClosestPoint(point) == point;
 
     /// <summary>Whether the two boxes overlap as seen from the camera, whatever their depths.</summary>
     public bool OverlapsInPlane(Bounds other) =>

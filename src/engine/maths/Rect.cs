@@ -26,4 +26,7 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public Rect Within(Rect other) => new(Vector2.Clamp(Min, other.Min, other.Max), Vector2.Clamp(Max, other.Min, other.Max));
 
     public Rect Grown(float margin) => new(Min - new Vector2(margin), Max + new Vector2(margin));
+
+    /// <summary>The smallest upright rectangle around this one after the transform.</summary>
+    public Rect Transformed(in Matrix4x4 matrix) => new Bounds(Min.AtDepth(0), Max.AtDepth(0)).Transformed(matrix).XY;
 }

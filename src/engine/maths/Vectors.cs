@@ -5,6 +5,9 @@ public static class Vectors
     /// <summary>A vector no longer than this has no direction.</summary>
     const float NoLength = 1e-5f;
 
+    /// <summary>The unit vector at an angle from +x, counter-clockwise.</summary>
+    public static Vector2 AtAngle(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
+
     extension(Vector3 v)
     {
         public Vector2 XY => new(v.X, v.Y);
@@ -26,6 +29,12 @@ public static class Vectors
     extension(Vector2 v)
     {
         public bool IsNearZero => v.AtDepth(0).IsNearZero;
+
+        /// <summary>In radians from +x, counter-clockwise.</summary>
+        public float Angle => MathF.Atan2(v.Y, v.X);
+
+        /// <summary>Turned a quarter counter-clockwise.</summary>
+        public Vector2 ToLeft => new(-v.Y, v.X);
 
         public Vector3 AtDepth(float z) => new(v, z);
 

@@ -124,7 +124,7 @@ public sealed class Paint : IValidated
         return [.. points.Select((point, i) =>
         {
             var edge = Vector2.Normalize(points[(i + 1) % points.Count] - point);
-            var inward = new Vector2(-edge.Y, edge.X);
+            var inward = edge.ToLeft;
             return new Plane(Aim.Rotate(inward.AtDepth(0)), -Vector2.Dot(inward, point));
         })];
     }

@@ -6,23 +6,23 @@ namespace Silkline.Engine;
 public sealed class BallJoint : Joint
 {
     /// <summary>Where the limb points, in its own axes.</summary>
-    [Setting] Vector3 limb = -Vector3.UnitY;
+    [Setting] Vector3 _limb = -Vector3.UnitY;
 
     /// <summary>The middle of the cone, in the axes of the body above.</summary>
-    [Setting] Vector3 cone = -Vector3.UnitY;
+    [Setting] Vector3 _cone = -Vector3.UnitY;
 
     /// <summary>Degrees from the middle of the cone.</summary>
-    [Setting] float swing = 45;
+    [Setting] float _swing = 45;
 
     /// <summary>Degrees either way.</summary>
-    [Setting] float twist = 30;
+    [Setting] float _twist = 30;
 
     private protected override void Limit(Link link, Quaternion anchorRotation, Quaternion ownRotation)
     {
-        var middle = anchorRotation.Rotate(cone.Direction());
-        var along = ownRotation.Rotate(limb.Direction());
-        var widest = Math.Clamp(middle.AngleTo(along), swing, WidestLimit);
+        var middle = anchorRotation.Rotate(_cone.Direction());
+        var along = ownRotation.Rotate(_limb.Direction());
+        var widest = Math.Clamp(middle.AngleTo(along), _swing, WidestLimit);
         link.Add<ConeLimit>().Initialize(middle, along, AngularLimit.FromDegree(0, widest));
-        link.Add<TwistAngle>().Initialize(along, along, AngularLimit.FromDegree(-twist, twist));
+        link.Add<TwistAngle>().Initialize(along, along, AngularLimit.FromDegree(-_twist, _twist));
     }
 }

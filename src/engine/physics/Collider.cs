@@ -6,8 +6,8 @@ namespace Silkline.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    [Setting] protected Vector3 center;
-    [Setting] bool isTrigger;
+    [Setting] protected Vector3 _center;
+    [Setting] bool _isTrigger;
 
     int? _measuredAt;
     bool _justEnabled;
@@ -17,12 +17,12 @@ public abstract class Collider : Component
     /// <summary>A trigger stops nothing and reports what enters and leaves it. Switching it starts its contacts afresh.</summary>
     public bool IsTrigger
     {
-        get => isTrigger;
+        get => _isTrigger;
         set
         {
-            if (value != isTrigger && Ticket != 0)
+            if (value != _isTrigger && Ticket != 0)
                 Ticket = Physics.World.NewTicket();
-            isTrigger = value;
+            _isTrigger = value;
         }
     }
 
@@ -98,8 +98,6 @@ public abstract class Collider : Component
     /// <summary>The shape at a scale, around the origin.</summary>
     private protected abstract (Vector3 HalfCore, float Radius) Dimensions(Vector3 scale);
 
-    private protected void ForgetMeasures() => _measuredAt = null;
-
     /// <summary>Finds its body and how far tweens have carried it, before a step.</summary>
     internal void Survey()
     {
@@ -123,7 +121,7 @@ public abstract class Collider : Component
         _measuredAt = Object.PoseVersion;
         ref readonly var matrix = ref Object.WorldMatrix;
         var (halfCore, radius) = Dimensions(new Vector3(matrix.X.Length(), matrix.Y.Length(), matrix.Z.Length()));
-        _volume = new Volume(Vector3.Transform(center, matrix), Object.Rotation, halfCore, radius);
+        _volume = new Volume(Vector3.Transform(_center, matrix), Object.Rotation, halfCore, radius);
         _bounds = _volume.Bounds;
     }
 }

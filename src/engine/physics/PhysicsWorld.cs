@@ -23,7 +23,7 @@ sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     int _lastTicket;
     float _lastStep;
 
-    static PhysicsWorld() => Rehearsal.Play();
+    static PhysicsWorld() => SolverRehearsal.Play();
 
     public PhysicsWorld(SceneRules rules)
     {

@@ -63,11 +63,11 @@ public sealed partial class RigidBody
         }
         if (_pushed)
             (body.Velocity, body.AngularVelocity, _pushed) = (_velocity, _angularVelocity, false);
-        body.Damping = (0, MathF.Min(1, spinDrag * step));
+        body.Damping = (0, MathF.Min(1, _spinDrag * step));
 
         ref var motion = ref body.Data;
         if (fresh)
-            _depthRoom = MathF.Max(depthLimit, MathF.Abs(motion.Position.Z));
+            _depthRoom = MathF.Max(_depthLimit, MathF.Abs(motion.Position.Z));
         var (toFront, toBack) = (-_depthRoom - motion.Position.Z, _depthRoom - motion.Position.Z);
         motion.Velocity.Z = Math.Clamp(motion.Velocity.Z, toFront / DepthBrakeTime, toBack / DepthBrakeTime);
     }
@@ -76,11 +76,11 @@ public sealed partial class RigidBody
     {
         var body = Simulated!;
         _before = _now;
-        if (!freezeRotation)
+        if (!_freezeRotation)
             _now.Rotation = body.Orientation;
         if (body.IsActive)
             _now.Position = (Vector3)body.Position - _now.Rotation.Rotate(_massOffset);
-        if (freezeDepth)
+        if (_freezeDepth)
             _now.Position.Z = _before.Position.Z;
         (_velocity, _angularVelocity) = body.IsActive ? (body.Velocity, body.AngularVelocity) : default;
         Show(_now.Position, _now.Rotation);
@@ -100,8 +100,8 @@ public sealed partial class RigidBody
     {
         _before = _now = (Object.Position, Object.Rotation);
         var body = solver.CreateRigidBody();
-        (body.Friction, body.Restitution, body.EnableCcd) = (friction, bounce, continuous);
-        body.AllowedMotion = (freezeRotation ? MotionAxes.Linear : MotionAxes.All) & ~(freezeDepth ? MotionAxes.LinearZ : 0);
+        (body.Friction, body.Restitution, body.EnableCcd) = (_friction, _bounce, _continuous);
+        body.AllowedMotion = (_freezeRotation ? MotionAxes.Linear : MotionAxes.All) & ~(_freezeDepth ? MotionAxes.LinearZ : 0);
         return body;
     }
 
@@ -133,8 +133,8 @@ public sealed partial class RigidBody
         // A box around the shapes turns much as they do.
         var squares = Vector3.Max(extent?.Size ?? Vector3.One, new Vector3(0.02f));
         squares *= squares;
-        var inertia = (new Vector3(Vector3.Sum(squares)) - squares) * (mass * inertiaScale / 12);
-        body.SetMassInertia(JSymmetricMatrix.CreateScale(inertia), mass);
+        var inertia = (new Vector3(Vector3.Sum(squares)) - squares) * (_mass * _inertiaScale / 12);
+        body.SetMassInertia(JSymmetricMatrix.CreateScale(inertia), _mass);
 
         Volume InOwnAxes(in Volume volume, Vector3 origin) =>
             volume with { Center = toLocal.Rotate(volume.Center - origin), Rotation = toLocal * volume.Rotation };
@@ -165,7 +165,7 @@ public sealed partial class RigidBody
         var glide = Object.Glide;
         if (position != Object.Position)
             Object.Position = position;
-        if (!freezeRotation && rotation != Object.Rotation)
+        if (!_freezeRotation && rotation != Object.Rotation)
             Object.Rotation = rotation;
         Object.Glide = glide;
         _shown = (Object.Parent, Object.LocalPosition, Object.LocalRotation);

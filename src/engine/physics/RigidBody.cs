@@ -18,28 +18,28 @@ public sealed partial class RigidBody : Component
     const float FastestBlast = 12;
     const float FastestTorqueSpin = 7;
 
-    [Setting] bool isKinematic;
-    [Setting] float mass = 1;
-    [Setting] float friction = 0.5f;
-    [Setting] float bounce;
+    [Setting] bool _isKinematic;
+    [Setting] float _mass = 1;
+    [Setting] float _friction = 0.5f;
+    [Setting] float _bounce;
 
     /// <summary>The share of its spin that it loses in a second.</summary>
-    [Setting] float spinDrag = 0.05f;
+    [Setting] float _spinDrag = 0.05f;
 
     /// <summary>Makes it harder to turn than its shape says, which steadies a chain of joints.</summary>
-    [Setting] float inertiaScale = 1;
+    [Setting] float _inertiaScale = 1;
 
     /// <summary>The simulation never turns it.</summary>
-    [Setting] bool freezeRotation;
+    [Setting] bool _freezeRotation;
 
     /// <summary>The simulation never changes its z.</summary>
-    [Setting] bool freezeDepth;
+    [Setting] bool _freezeDepth;
 
     /// <summary>How far it may drift from the plane z = 0, unless it starts farther off.</summary>
-    [Setting] float depthLimit = float.PositiveInfinity;
+    [Setting] float _depthLimit = float.PositiveInfinity;
 
     /// <summary>Looks ahead in each step, so that no speed takes it through a wall.</summary>
-    [Setting] bool continuous;
+    [Setting] bool _continuous;
 
     Vector3 _velocity;
     Vector3 _angularVelocity;
@@ -53,12 +53,12 @@ public sealed partial class RigidBody : Component
     /// <summary>A body that turns kinematic stops.</summary>
     public bool IsKinematic
     {
-        get => isKinematic;
+        get => _isKinematic;
         set
         {
-            if (value == isKinematic)
+            if (value == _isKinematic)
                 return;
-            isKinematic = value;
+            _isKinematic = value;
             if (value)
                 LeaveSolver();
             else if (Object.Body == this)
@@ -70,23 +70,23 @@ public sealed partial class RigidBody : Component
     public Vector3 Velocity
     {
         get => _velocity;
-        set => (_velocity, _pushed) = (isKinematic ? Vector3.Zero : value, true);
+        set => (_velocity, _pushed) = (_isKinematic ? Vector3.Zero : value, true);
     }
 
     /// <summary>In radians a second, about the world's axes.</summary>
     public Vector3 AngularVelocity
     {
         get => _angularVelocity;
-        set => (_angularVelocity, _pushed) = (isKinematic ? Vector3.Zero : value, true);
+        set => (_angularVelocity, _pushed) = (_isKinematic ? Vector3.Zero : value, true);
     }
 
-    public void AddImpulse(Vector3 impulse) => Velocity += impulse / mass;
+    public void AddImpulse(Vector3 impulse) => Velocity += impulse / _mass;
 
     /// <summary>One short twist, which leaves even a tiny body spinning slowly enough to be seen.</summary>
     public void AddTorque(Vector3 torque)
     {
         var reach = (Object.GetInChildren<Collider>()?.Bounds.Size ?? Vector3.One).LengthSquared();
-        var inertia = MathF.Max(mass * inertiaScale * reach / 18, 1e-6f);
+        var inertia = MathF.Max(_mass * _inertiaScale * reach / 18, 1e-6f);
         AngularVelocity += Vector3.Zero.MovedTowards(torque * PushTime / inertia, FastestTorqueSpin);
     }
 
@@ -96,21 +96,21 @@ public sealed partial class RigidBody : Component
         var collider = Object.Get<Collider>();
         var center = collider?.Bounds.Center ?? Position;
         var away = center - position + Vector3.UnitY * BlastLift;
-        var speed = force * BlastTime / mass * MathF.Max(0, 1 - away.Length() / radius);
-        if (freezeDepth || float.IsFinite(depthLimit))
+        var speed = force * BlastTime / _mass * MathF.Max(0, 1 - away.Length() / radius);
+        if (_freezeDepth || float.IsFinite(_depthLimit))
             away.Z = 0;
         var gain = away.Direction() * MathF.Min(speed, FastestBlast);
         Velocity += gain;
 
         // It strikes the nearest point, which sets long things tumbling.
         if (collider is not null)
-            AddTorque(Vector3.Cross(collider.ClosestPoint(position) - center, gain) * mass / PushTime);
+            AddTorque(Vector3.Cross(collider.ClosestPoint(position) - center, gain) * _mass / PushTime);
     }
 
     protected override void OnEnable()
     {
         Object.Body = this;
-        if (!isKinematic)
+        if (!_isKinematic)
             Physics.World.AddDynamic(this);
     }
 

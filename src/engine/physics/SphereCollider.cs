@@ -2,18 +2,18 @@ namespace Silkline.Engine;
 
 public sealed class SphereCollider : Collider
 {
-    [Setting] float radius = 0.5f;
+    [Setting] float _radius = 0.5f;
 
     public float Radius
     {
-        get => radius;
+        get => _radius;
         set
         {
-            radius = value;
+            _radius = value;
             ForgetShape();
         }
     }
 
     private protected override (Vector3 HalfCore, float Radius) Dimensions(Vector3 scale) =>
-        (Vector3.Zero, radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        (Vector3.Zero, _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
 }

@@ -1,5 +1,6 @@
 namespace Silkline.Engine;
 
+/// <summary>The machine that the game runs on.</summary>
 public interface IDevice
 {
     /// <summary>Tells this installation from others, and says nothing of its owner.</summary>
@@ -10,17 +11,4 @@ public interface IDevice
     void Vibrate(long milliseconds);
 
     void OpenPage(string address);
-}
-
-/// <summary>A device that only remembers what it was asked.</summary>
-public sealed class RecordingDevice : IDevice
-{
-    public string UniqueId => "recording-device";
-    public bool IsOnline { get; set; } = true;
-    public List<long> Vibrations { get; } = [];
-    public List<string> OpenedPages { get; } = [];
-
-    public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);
-
-    public void OpenPage(string address) => OpenedPages.Add(address);
 }

@@ -9,13 +9,3 @@ public interface IStorage
 
     void Write(string file, string text);
 }
-
-public sealed class MemoryStorage : IStorage
-{
-    public Dictionary<string, string> Files { get; } = [];
-
-    public T? Read<T>(string file, Func<string, T?> parse) where T : class =>
-        Files.TryGetValue(file, out var text) ? parse(text) : null;
-
-    public void Write(string file, string text) => Files[file] = text;
-}

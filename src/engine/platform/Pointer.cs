@@ -13,19 +13,3 @@ public static class Pointer
     public static bool IsHeld => Stage.Current.Input is { IsHeld: true, IsTakenByOverlay: false };
     public static bool WentUp => Stage.Current.Input is { WentUp: true, IsTakenByOverlay: false };
 }
-
-/// <summary>The keyboard, which only the debug aids read.</summary>
-public static class Keys
-{
-    /// <param name="key">A lower-case letter, a digit or a space.</param>
-    public static bool WentDown(char key) => !Stage.Current.IsHeld && Stage.Current.Input.KeyWentDown(key);
-}
-
-public static class Screen
-{
-    /// <summary>The picture's size in pixels.</summary>
-    public static Vector2 Size => Stage.Current.ScreenSize;
-
-    /// <summary>The picture stands for a phone's screen, 2.25 inches wide, however large the window is.</summary>
-    public static float Dpi => Size.X / 2.25f;
-}

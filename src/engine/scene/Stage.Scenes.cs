@@ -29,13 +29,3 @@ public sealed partial class Stage
             survivor.SetParent(null);
     }
 }
-
-public sealed class SceneLoad
-{
-    internal SceneLoad(Task<Scene> reading) => Reading = reading;
-
-    public bool AllowActivation { get; set; } = true;
-    public bool IsDone { get; internal set; }
-
-    internal Task<Scene> Reading { get; }
-}

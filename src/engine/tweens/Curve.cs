@@ -1,6 +1,8 @@
 namespace Silkline.Engine;
 
-/// <summary>A smooth curve through keys, written in content as <c>[[0, 0], [0.6, 1.1], [1, 1]]</c>. It is flat beyond its ends.</summary>
+/// <summary>
+/// A smooth curve through keys, written in content as <c>[[0, 0], [0.6, 1.1], [1, 1]]</c>. It is flat beyond its ends.
+/// </summary>
 public sealed class Curve(params Vector2[] keys)
 {
     public float Evaluate(float t)

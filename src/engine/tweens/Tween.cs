@@ -8,8 +8,6 @@ public readonly struct Tween
 
     internal Tween(TweenState state) => (_state, _generation) = (state, state.Generation);
 
-    public bool IsRunning => Live is not null;
-
     TweenState? Live => _state?.Generation == _generation ? _state : null;
 
     /// <summary>The default is <see cref="Engine.Ease.OutQuad"/>.</summary>
@@ -33,11 +31,4 @@ public readonly struct Tween
 
     /// <summary>Stops where it is, without the completion.</summary>
     public void Kill() => Live?.Retire();
-}
-
-/// <summary>Something with a colour that tweens can change.</summary>
-public interface ITinted
-{
-    SceneObject Object { get; }
-    Color Color { get; set; }
 }

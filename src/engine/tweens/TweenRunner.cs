@@ -1,30 +1,5 @@
 namespace Silkline.Engine;
 
-/// <summary>How a kind of tween reads its target's value, and writes the value at a point between two others.</summary>
-sealed record TweenChannel(Func<object, Vector4> Read, Action<object, Vector4, Vector4, float> Write);
-
-sealed class TweenState
-{
-    public int Generation { get; private set; }
-    public SceneObject? Owner { get; set; }
-    public object Target { get; set; } = null!;
-    public TweenChannel Channel { get; set; } = null!;
-    public Vector4? From { get; set; }
-    public Vector4 To { get; set; }
-    public float Duration { get; set; }
-    public double Elapsed { get; set; }
-    public Ease Ease { get; set; } = Ease.OutQuad;
-    public Curve? Curve { get; set; }
-    public Action? Completion { get; set; }
-
-    /// <summary>Cuts the handles off and makes the state ready for another tween.</summary>
-    public void Retire()
-    {
-        Generation++;
-        (Owner, Target, From, Elapsed, Ease, Curve, Completion) = (null, null!, null, 0, Ease.OutQuad, null, null);
-    }
-}
-
 /// <summary>Runs the tweens in the order of their creation, and reuses their states.</summary>
 sealed class TweenRunner
 {

@@ -15,8 +15,8 @@ public static class Tweens
     static readonly TweenChannel ColorChannel =
         Blending<ITinted>(tinted => tinted.Color.ToVector(), (tinted, value) => tinted.Color = new Color(value));
 
-    static readonly TweenChannel AlphaChannel =
-        Blending<ITinted>(tinted => new Vector4(tinted.Color.A), (tinted, value) => tinted.Color = tinted.Color with { A = value.X });
+    static readonly TweenChannel AlphaChannel = Blending<ITinted>(
+        tinted => new Vector4(tinted.Color.A), (tinted, value) => tinted.Color = tinted.Color with { A = value.X });
 
     extension(SceneObject o)
     {
@@ -31,7 +31,8 @@ public static class Tweens
         /// <summary>Turns the shortest way.</summary>
         public Tween TweenRotation(Quaternion to, float seconds) => Start(o, o, RotationChannel, to.AsVector4(), seconds);
 
-        public Tween TweenLocalRotation(Quaternion to, float seconds) => Start(o, o, LocalRotationChannel, to.AsVector4(), seconds);
+        public Tween TweenLocalRotation(Quaternion to, float seconds) =>
+            Start(o, o, LocalRotationChannel, to.AsVector4(), seconds);
 
         /// <summary>Moves from where the object is along a Catmull-Rom path through the points.</summary>
         /// <param name="lookAhead">When given, the object faces the point that lies this fraction of the path ahead.</param>

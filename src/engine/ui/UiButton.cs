@@ -8,9 +8,9 @@ public sealed class UiButton : UiControl, IValidated
     const BindingFlags Callable = BindingFlags.Public | BindingFlags.Instance;
 
     /// <summary>With <see cref="_call"/>, a listener bound in content: a public method of a component there.</summary>
-    [Setting] SceneObject? _target = null;
+    [Setting] SceneObject? _target;
 
-    [Setting] string? _call = null;
+    [Setting] string? _call;
 
     public event Action? Clicked;
 

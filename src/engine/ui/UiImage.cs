@@ -15,7 +15,7 @@ public class UiImage : UiGraphic
     const int Octants = 8;
 
     /// <summary>Stands in for the sprite under a button that is not interactable.</summary>
-    [Setting] Sprite? _disabledSprite = null;
+    [Setting] Sprite? _disabledSprite;
 
     [Setting] ImageFill _fill = ImageFill.Horizontal;
 

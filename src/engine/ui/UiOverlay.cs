@@ -7,7 +7,7 @@ namespace Silkline.Engine;
 public sealed class UiOverlay : Component
 {
     /// <summary>While it shows, scaled time stands still, sound is paused and keys are ignored.</summary>
-    [Setting] bool _holdsGame = false;
+    [Setting] bool _holdsGame;
 
     protected override void OnEnable() => Hold(1);
 

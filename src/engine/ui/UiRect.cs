@@ -37,14 +37,7 @@ public class UiRect : Component
     public Rect Area => Size is var size ? new Rect(-size * _pivot, size * (Vector2.One - _pivot)) : default;
 
     /// <summary>The upright box around the rectangle, in pixels of the screen.</summary>
-    public Rect ScreenArea
-    {
-        get
-        {
-            var box = new Bounds(Area.Min.AtDepth(0), Area.Max.AtDepth(0)).Transformed(Object.WorldMatrix);
-            return new Rect(box.Min.XY, box.Max.XY);
-        }
-    }
+    public Rect ScreenArea => Area.Transformed(Object.WorldMatrix);
 
     /// <summary>The size when content gives none.</summary>
     private protected virtual Vector2 NaturalSize => Vector2.Zero;

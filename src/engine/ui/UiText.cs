@@ -8,10 +8,10 @@ public sealed class UiText : UiGraphic
     [Setting] Color _outlineColor = Color.Black;
 
     /// <inheritdoc cref="TextStyle.Outline"/>
-    [Setting] float _outline = 0;
+    [Setting] float _outline;
 
     /// <inheritdoc cref="TextStyle.Drop"/>
-    [Setting] float _drop = 0;
+    [Setting] float _drop;
 
     /// <inheritdoc cref="TextStyle.Alignment"/>
     [Setting] Vector2 _align = new(0.5f);

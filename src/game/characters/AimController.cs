@@ -115,7 +115,7 @@ public sealed class AimController : SceneService<AimController>
     {
         if (!joystick.Direction.IsNearZero)
             return joystick.Direction.Direction();
-        var toPointer = Camera.Main!.ScreenToWorld(Pointer.Position).XY - chest;
+        var toPointer = Camera.Main.ScreenToWorld(Pointer.Position).XY - chest;
         return toPointer.IsNearZero ? Vector2.UnitY : toPointer.Direction();
     }
 

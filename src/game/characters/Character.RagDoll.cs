@@ -51,7 +51,9 @@ public abstract partial class Character
             body.AddExplosionForce(force, pos, radius);
     }
 
-    /// <summary>Cuts some joints: each has its own draw of <paramref name="slot"/> of the limbs, so the number cut varies.</summary>
+    /// <summary>
+    /// Cuts some joints: each has its own draw of <paramref name="slot"/> of the limbs, so the number cut varies.
+    /// </summary>
     public void DismemberedBody(int slot)
     {
         foreach (var joint in ragDollRig.GetAllInChildren<Joint>())

@@ -40,7 +40,9 @@ public abstract partial class Character : Component
             Die();
     }
 
-    /// <summary>The death itself. It is reported before the body changes, so the outcome sees the character already dead.</summary>
+    /// <summary>
+    /// The death itself. It is reported before the body changes, so the outcome sees the character already dead.
+    /// </summary>
     protected virtual void Die()
     {
         isDead = true;

@@ -32,26 +32,3 @@ public static class Constants
     public static readonly IReadOnlyList<int> ShowSkinAlertLevels = [8, 14, 19, 26, 35];
     public static readonly IReadOnlyList<int> ShowSkinAlertSkinIds = [2, 3, 5, 6, 7, 10, 14];
 }
-
-public static class Layer
-{
-    public const string Default = "Default";
-
-    /// <summary>Every surface that the web can grab.</summary>
-    public const string Wall = "Wall";
-
-    /// <summary>Rag dolls and dropped things, which don't touch the living.</summary>
-    public const string Dead = "Dead";
-}
-
-public static class Tags
-{
-    public const string Player = "Player";
-    public const string Enemy = "Enemy";
-    public const string Hostage = "Hostage";
-    public const string Throwable = "Throwable";
-    public const string Bomb = "Bomb";
-    public const string Bullet = "Bullet";
-    public const string HelicopterWeapon = "HelicopterWeapon";
-    public const string WallBorder = "WallBorder";
-}

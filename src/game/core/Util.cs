@@ -60,7 +60,9 @@ public static class Util
         return info;
     }
 
-    /// <summary>Runs an action after a delay in scaled time, unless the owner is destroyed or the token cancelled first.</summary>
+    /// <summary>
+    /// Runs an action after a delay in scaled time, unless the owner is destroyed or the token cancelled first.
+    /// </summary>
     public static async Routine ActionDelay(Component owner, Action? action, float delay, CancelToken token = default)
     {
         await Pause.For(owner, delay, token);

@@ -75,7 +75,7 @@ public sealed class BombEnemy : Enemy
         && Hero is { isDead: false } hero
         && (!checkVisibleInScreen || CameraManager.Instance.CheckObjectIsVisible(Collider))
         && Physics.Raycast(hand.Position, hero.chest.Position - hand.Position, out var hit, triggers: false)
-        && hit.Collider.Object.Tag == Tags.Player;
+        && hit.Object.Tag == Tags.Player;
 
     async Routine LockAround()
     {

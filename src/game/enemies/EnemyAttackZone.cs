@@ -2,7 +2,9 @@ using Silkline.Managers;
 
 namespace Silkline.Characters.Enemies;
 
-/// <summary>The trigger that makes one enemy notice the hero and attack. It also decides whether a blow finds the hero still there.</summary>
+/// <summary>
+/// The trigger that makes one enemy notice the hero and attack. It also decides whether a blow finds the hero still there.
+/// </summary>
 public sealed partial class EnemyAttackZone : Component
 {
     const float BatReactionTime = 0.15f;

@@ -58,7 +58,9 @@ public abstract class LevelScript : Component
         _bgMusicEnable = false;
     }
 
-    /// <summary>Takes the aim away, and ends the slow motion of a hold or a warning, since no release will come to do it.</summary>
+    /// <summary>
+    /// Takes the aim away, and ends the slow motion of a hold or a warning, since no release will come to do it.
+    /// </summary>
     protected static void InterruptAim()
     {
         AimController.Instance.DisableAim();

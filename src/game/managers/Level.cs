@@ -28,13 +28,3 @@ public sealed class Level : Component
 
 /// <summary>Holds everything of a level that a retry restores.</summary>
 public sealed class DynamicObjects : Component;
-
-[Asset("levels")]
-public sealed class LevelTemplate : Prefab
-{
-    LevelTemplate(AssetFile file) : base(file) { }
-
-    public static string NameOf(int level) => $"Level{level}";
-
-    static LevelTemplate Load(AssetFile file) => new(file);
-}

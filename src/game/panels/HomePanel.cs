@@ -32,7 +32,9 @@ public sealed class HomePanel : Panel
             button.Clicked += Play;
     }
 
-    /// <summary>A quick player aims before the fade is over, and slow motion would leave it hanging over the first shot.</summary>
+    /// <summary>
+    /// A quick player aims before the fade is over, and slow motion would leave it hanging over the first shot.
+    /// </summary>
     protected override void OnLateFrame()
     {
         if (!_hiding.IsRunning || Clock.Scale == 1)

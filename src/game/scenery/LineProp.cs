@@ -24,7 +24,7 @@ public sealed class LineProp : Drawable, ILineShaped
 
     void DrawStraight(FlatLayer layer)
     {
-        var turned = Matrix4x4.CreateRotationZ(MathF.Atan2(reach.Y, reach.X)) * Object.WorldMatrix;
+        var turned = Matrix4x4.CreateRotationZ(reach.Angle) * Object.WorldMatrix;
         var size = sprite.WorldSize with { X = reach.Length() };
         layer.Tiled(sprite, Rect.Around(Vector2.Zero, size), turned, Color.White, Blend.Alpha);
     }

@@ -9,7 +9,7 @@ public static class Tiling
     public static void Tiled(this FlatLayer layer, Sprite sprite, Rect rect, in Matrix4x4 transform, Color color, Blend blend)
     {
         Matrix4x4.Invert(transform, out var inverse);
-        var view = new Bounds(layer.Area.Min.AtDepth(0), layer.Area.Max.AtDepth(0)).Transformed(inverse);
+        var view = layer.Area.Transformed(inverse);
         var across = new Axis(rect.Min.X, rect.Max.X, sprite.Size.X, sprite.Middle.Min.X, sprite.Middle.Max.X);
         var up = new Axis(rect.Min.Y, rect.Max.Y, sprite.Size.Y, sprite.Middle.Min.Y, sprite.Middle.Max.Y);
         for (var row = up.CellAt(view.Min.Y); row <= up.CellAt(view.Max.Y); row++)

@@ -44,11 +44,7 @@ public sealed class ReachRing : Drawable
         FlatVertex Corner(Vector2 offset, float alpha) =>
             new((center + offset).AtDepth(Depth), Vector2.Zero, color with { A = alpha });
 
-        Vector2 Spoke(int index)
-        {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * index / segments + (float)Clock.Elapsed * Spin);
-            return new Vector2(cos, sin);
-        }
+        Vector2 Spoke(int index) => Vectors.AtAngle(MathF.Tau * index / segments + (float)Clock.Elapsed * Spin);
     }
 
     public override void Draw(DrawList list)

@@ -14,7 +14,7 @@ public sealed class AdView : Component
     [Setting] Prefab[] _campaigns = null!;
 
     /// <summary>Where in the list it starts, so that two formats seldom say the same thing.</summary>
-    [Setting] int _next = 0;
+    [Setting] int _next;
 
     /// <summary>For a format that stays up: the seconds after which it moves on to the next campaign.</summary>
     [Setting] float _changesAfter = float.PositiveInfinity;
@@ -23,7 +23,7 @@ public sealed class AdView : Component
     [Setting] UiText _headline = null!;
     [Setting] UiText _pitch = null!;
     [Setting] SceneObject _picture = null!;
-    [Setting] SceneObject? _rays = null;
+    [Setting] SceneObject? _rays;
 
     SceneObject? _shown;
     float _shownFor;

@@ -3,10 +3,10 @@ namespace Silkline.Providers;
 /// <summary>The count-down and the ways out of an advertisement that has the whole screen.</summary>
 public sealed class FullScreenAd : Component
 {
-    [Setting] int _seconds = 0;
+    [Setting] int _seconds;
 
     /// <summary>Whether staying to the end of the count-down earns a reward.</summary>
-    [Setting] bool _rewards = false;
+    [Setting] bool _rewards;
 
     [Setting] SceneObject _whileCounting = null!;
     [Setting] SceneObject _afterCounting = null!;

@@ -62,7 +62,8 @@ public class HeroMoveTests
     [InlineData(Ceil, "Attack Tilt From Ceil To Ground")]
     public void A_shot_at_an_enemy_is_a_kick_that_kills_even_at_30_frames_a_second(string start, string pose)
     {
-        using var game = Playtest.Arena("[{ use: tutorial_thug, at: [5.9, 0] }]", start, new() { Fps = 30, ScreenSize = new(900, 960) });
+        using var game =
+            Playtest.Arena("[{ use: tutorial_thug, at: [5.9, 0] }]", start, new() { Fps = 30, ScreenSize = new(900, 960) });
         game.Run(1);
         var poses = WatchPoses(game);
 
@@ -137,7 +138,7 @@ public class HeroMoveTests
         using var game = Playtest.Arena("[]", "/StaticObjects: [{ use: girder, from: [-3, 3], to: [3, 3.3] }]");
         game.Run(1);
 
-        game.Press(Camera.Main!.WorldToScreen(new Vector3(1.5f, 3, 0)));
+        game.Press(Camera.Main.WorldToScreen(new Vector3(1.5f, 3, 0)));
         Assert.Equal(0.1f, Clock.Scale);
         game.Release();
         Assert.Equal(1, Clock.Scale);

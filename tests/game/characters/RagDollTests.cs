@@ -52,7 +52,8 @@ public class RagDollTests : PhysicsFixture
                 Assert.True(Stretch("Knee_L", 0.165f) < 0.05f && Stretch("Elbow_R", 0.135f) < 0.05f, $"'{clip.Name}' tears.");
                 Assert.InRange(Bend("Knee_R"), -35, 180);
             }
-            Assert.All(_bones, bone => Assert.True(Room.Contains(bone.Object.Require<Collider>().Bounds.Center), clip.Name));
+            var middles = _bones.Select(bone => bone.Object.Require<Collider>().Bounds.Center);
+            Assert.All(middles, middle => Assert.True(Room.ClosestPoint(middle) == middle, clip.Name));
             Game.RunUntil(() => _bones.TrueForAll(bone => bone.Velocity == Vector3.Zero), limit: 6);
         }
 

@@ -38,7 +38,7 @@ public class BossLevelGreenGoblinTests
         using var game = Playtest.Level(Level);
         Solution.Of(Level).Play(game);
         game.Run(1.5f);
-        Assert.True(Camera.Main!.Sees(game.Find<Collider>("Saw").Bounds));
+        Assert.True(Camera.Main.Sees(game.Find<Collider>("Saw").Bounds));
         Assert.Equal(0, game.Stage.Find<InGamePanel>()!.Object.Find("HpBar")!.Require<UiImage>().Size.X);
 
         game.Run(20);

@@ -25,7 +25,7 @@ public class HelicopterLevelTests
         game.FramePlayed += () => pulsed |= ThrowButton.LocalScale.X > 1.02f;
 
         Solution.Of(Boss).Play(game);
-        game.FramePlayed += () => strayed = MathF.Max(strayed, MathF.Abs(Camera.Main!.Position.X - helicopter.Position.X));
+        game.FramePlayed += () => strayed = MathF.Max(strayed, MathF.Abs(Camera.Main.Position.X - helicopter.Position.X));
         game.RunUntil(game.IsUp<WinPanel>);
 
         Sfx[] phases = [Sfx.HelicopterBombDrop, Sfx.BoxBreak, Sfx.HelicopterMissileRelease];
@@ -43,7 +43,7 @@ public class HelicopterLevelTests
         using var game = Playtest.Level(Boss, Quick with { ScreenSize = new Vector2(width, height) });
         var crates = LevelManager.PlayRoot!.GetAllInChildren<Blocks.Throwable.ManyPeacesThrowableObject>();
         game.FramePlayed += () => Assert.True(game.TimesHeard(Sfx.BoxBreak) == 0
-            || crates.TrueForAll(crate => crate.isPulling || Camera.Main!.Sees(crate.GetCollider().Bounds)));
+            || crates.TrueForAll(crate => crate.isPulling || Camera.Main.Sees(crate.GetCollider().Bounds)));
 
         Solution.Of(Boss).Play(game);
 
@@ -211,7 +211,7 @@ public class HelicopterLevelTests
     static void AssertCalm(Playtest game)
     {
         Assert.Equal(1, Clock.Scale);
-        Assert.Equal(GlobalVariable.GameData.CurrentLevelId == Boss ? 7.3 : 5, Camera.Main!.Size, 0.01);
+        Assert.Equal(GlobalVariable.GameData.CurrentLevelId == Boss ? 7.3 : 5, Camera.Main.Size, 0.01);
         Assert.True(CameraManager.Instance.CheckObjectIsVisible(game.Hero.GetCollider()));
         Assert.False(InGamePanel.Instance.Object.Find("BossHp")!.IsActive);
         Assert.Null(LevelManager.Instance.currentLevel!.Object.GetInChildren<UiCanvas>());

@@ -14,7 +14,7 @@ public class IntroduceMinigunEnemyTests
         game.StartPlay();
         if (afterRetryInTheScene)
         {
-            game.RunUntil(() => Camera.Main!.Size < 3);
+            game.RunUntil(() => Camera.Main.Size < 3);
             var first = game.Hero;
             game.Tap("RetryButton");
             game.RunUntil(() => game.Hero != first);
@@ -26,7 +26,7 @@ public class IntroduceMinigunEnemyTests
         var gunner = game.Find<MinigunEnemy>("Gunner");
 
         game.Run(3);
-        Assert.InRange(Vector2.Distance(Camera.Main!.Area.Center, gunner.chest.Position.XY), 0, 0.5f);
+        Assert.InRange(Vector2.Distance(Camera.Main.Area.Center, gunner.chest.Position.XY), 0, 0.5f);
         Assert.False(game.CanAim || gunner.IsAttack());
 
         game.RunUntil(() => game.CanAim, 0.7f);

@@ -11,7 +11,7 @@ public class IntroduceSuicideEnemyTests
         var began = Clock.Elapsed;
 
         game.RunUntil(() => game.Sounds.Any(sound => sound.Name == "runner_cackle"), 1.1f);
-        Assert.InRange(Vector2.Distance(Camera.Main!.Area.Center, game.Find("First").Position.XY), 0, 0.7f);
+        Assert.InRange(Vector2.Distance(Camera.Main.Area.Center, game.Find("First").Position.XY), 0, 0.7f);
         Assert.False(game.CanAim || game.CanTap("SilkButton"));
 
         game.RunUntil(() => game.CanAim);

@@ -17,7 +17,7 @@ public class TutorialTests
         Assert.True(game.Hero.IsMoving() && game.Find("TutorialPointer").IsActive && !game.Find("Title").IsActive);
         Assert.Equal(TimeManager.SlowFactor, Clock.Scale);
 
-        game.Press(Camera.Main!.WorldToScreen(game.Enemies[0].chest.Position));
+        game.Press(Camera.Main.WorldToScreen(game.Enemies[0].chest.Position));
         Assert.True(game.Find("Target").IsActive && !game.Find("TutorialPointer").IsActive);
         game.Frames(2);
         game.Release();

@@ -72,9 +72,11 @@ public sealed class BackgroundTests : IDisposable
         foreach (var view in views)
         {
             var screens = _game.Stage.Draw(view).World.Quads()
-                .ToLookup(quad => quad.State.Blend, quad => quad.Area.Width * quad.Area.Height / view.Area.Width / view.Area.Height);
+                .ToLookup(quad => quad.State.Blend, quad => Extent(quad.Area) / Extent(view.Area));
             Assert.Equal(1, screens[Blend.Opaque].Sum(), 0.001f);
             Assert.InRange(screens[Blend.Alpha].Sum(), 0.1f, 1.4f);
         }
+
+        static float Extent(Rect rect) => rect.Width * rect.Height;
     }
 }

@@ -16,7 +16,7 @@ public sealed class CameraManagerTests : IDisposable
         _game.Frames(2);
     }
 
-    static Camera View => Camera.Main!;
+    static Camera View => Camera.Main;
 
     public void Dispose() => _game.Dispose();
 

@@ -124,6 +124,6 @@ public class HomeAndPlayTests
     public void A_squarer_screen_brings_the_camera_closer(float width, float height, float lens)
     {
         using var game = Playtest.Home(3, options: new PlaytestOptions { ScreenSize = new Vector2(width, height) });
-        Assert.Equal(lens, Camera.Main!.Size, 2);
+        Assert.Equal(lens, Camera.Main.Size, 2);
     }
 }

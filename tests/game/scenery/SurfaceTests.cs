@@ -45,7 +45,7 @@ public sealed class SurfaceTests : IDisposable
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
             var hits = Physics.RaycastAll(new Vector3(0, 3, 0), new Vector3(cos, sin, 0), []);
             Assert.Equal(Layer.Wall, hits[0].Collider.Object.Layer);
-            Assert.Contains(hits, hit => hit.Collider.Object is { Tag: Tags.WallBorder, Layer: SceneObject.DefaultLayer });
+            Assert.Contains(hits, hit => hit.Object is { Tag: Tags.WallBorder, Layer: SceneObject.DefaultLayer });
         }
     }
 

@@ -20,7 +20,7 @@ sealed class Burst : Drawable
 
     FlatVertex Rim(int edge, Color color)
     {
-        var (y, x) = MathF.SinCos(edge % Wedges * MathF.Tau / Wedges);
-        return new FlatVertex(Vector3.Transform(new Vector3(x, y, 0) * Reach, Object.WorldMatrix), default, color);
+        var spoke = Vectors.AtAngle(edge % Wedges * MathF.Tau / Wedges);
+        return new FlatVertex(Object.ToWorld(spoke.AtDepth(0) * Reach), default, color);
     }
 }

@@ -3,15 +3,15 @@ namespace Silkline.Tools;
 /// <summary>Moves its object along curves over time. What has no curve stays as the file puts it.</summary>
 sealed class Motion : Timed
 {
-    [Setting] Curve? _x = null;
-    [Setting] Curve? _y = null;
-    [Setting] Curve? _zoom = null;
+    [Setting] Curve? _x;
+    [Setting] Curve? _y;
+    [Setting] Curve? _zoom;
 
     /// <summary>Degrees about the upright axis, on top of the object's own turn.</summary>
-    [Setting] Curve? _yaw = null;
+    [Setting] Curve? _yaw;
 
     /// <summary>Degrees counter-clockwise on screen, on top of that.</summary>
-    [Setting] Curve? _roll = null;
+    [Setting] Curve? _roll;
 
     Quaternion _rotation;
     Vector3 _scale;

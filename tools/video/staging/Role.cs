@@ -6,7 +6,7 @@ sealed class Role : Timed, IValidated
     [Setting] string _clip = null!;
 
     /// <summary>When the clip begins; below 0, it is already under way.</summary>
-    [Setting] float _cue = 0;
+    [Setting] float _cue;
 
     Animator Animator => Object.Require<Animator>();
 

@@ -12,7 +12,7 @@ sealed class Strand : Component
     [Setting] SceneObject _hand = null!;
 
     /// <summary>It was shot before the scene began.</summary>
-    [Setting] bool _taut = false;
+    [Setting] bool _taut;
 
     float _age;
 
@@ -23,7 +23,7 @@ sealed class Strand : Component
         _age += Clock.Delta;
         var tip = Vector3.Lerp(_hand.Position, Position, MathF.Min(_age / FlightSeconds, 1));
         var along = (tip - _hand.Position).XY.Direction();
-        var slack = new Vector3(-along.Y, along.X, 0) * RippleHeight * MathF.Max(1 - _age / RippleSeconds, 0);
+        var slack = along.ToLeft.AtDepth(0) * RippleHeight * MathF.Max(1 - _age / RippleSeconds, 0);
         var line = Object.Require<LineRenderer>();
         line.PointCount = Points;
         for (var i = 0; i < Points; i++)

@@ -39,7 +39,7 @@ static class Polygons
         var before = i > 0 ? line[i - 1] : line[closed ? ^1 : 0];
         var after = i < line.Count - 1 ? line[i + 1] : line[closed ? 0 : ^1];
         var along = ((line[i] - before).Direction() + (after - line[i]).Direction()).Direction();
-        return new Vector2(-along.Y, along.X);
+        return along.ToLeft;
     }
 
     static float Turn(Vector2 a, Vector2 b, Vector2 c) => Vector2.Cross(b - a, c - b);

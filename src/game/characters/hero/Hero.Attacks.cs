@@ -11,16 +11,21 @@ public sealed partial class Hero
     /// <summary>The ground dash's kick starts this far from where the enemy stood.</summary>
     const float GroundDashKickDistance = 0.5f;
 
-    /// <summary>A first state, held for <paramref name="Seconds"/> plus a <paramref name="Fraction"/> of its clip, then the kick.</summary>
+    /// <summary>
+    /// A first state, held for <paramref name="Seconds"/> plus a <paramref name="Fraction"/> of its clip, then the kick.
+    /// </summary>
     sealed record Dash(string First, string Attack, float Fraction = 0, float Seconds = 0, bool IsFromAir = false);
 
     static readonly Dash GroundToWallDash = new("Ground Shoot To Wall", "Attack From Ground To Wall", Fraction: 0.25f);
     static readonly Dash WallToWallDash = new("Wall Shoot To Wall", "Attack From Wall To Wall", Seconds: 0.1f);
     static readonly Dash WallTiltDash = new("Wall Shoot To Ground", "Attack Tilt From Wall To Ground", Fraction: 0.25f);
-    static readonly Dash WallDropDash = new("Fall Straight From Wall To Ground", "Attack Straight From Wall To Ground", Fraction: 0.5f);
+    static readonly Dash WallDropDash =
+        new("Fall Straight From Wall To Ground", "Attack Straight From Wall To Ground", Fraction: 0.5f);
     static readonly Dash CeilTiltDash = new("Fall Tilt From Ceil To Ground", "Attack Tilt From Ceil To Ground", Fraction: 0.3f);
-    static readonly Dash CeilDropDash = new("Fall Straight From Ceil To Ground", "Attack Straight From Ceil To Ground", Fraction: 0.3f);
-    static readonly Dash AirToGroundDash = new("Air Shoot To Ground", "Attack From Air To Ground", Seconds: 0.12f, IsFromAir: true);
+    static readonly Dash CeilDropDash =
+        new("Fall Straight From Ceil To Ground", "Attack Straight From Ceil To Ground", Fraction: 0.3f);
+    static readonly Dash AirToGroundDash =
+        new("Air Shoot To Ground", "Attack From Air To Ground", Seconds: 0.12f, IsFromAir: true);
     static readonly Dash AirToWallDash = new("Air Shoot To Wall", "Attack From Air To Wall", Seconds: 0.12f, IsFromAir: true);
 
     /// <summary>Runs to where the enemy stands now, whatever lies between and wherever the enemy goes.</summary>
@@ -44,24 +49,29 @@ public sealed partial class Hero
             ChangeAnimationState("End Attack From Ground To Ground", 0);
     }
 
-    Routine AttackFromGroundToWall(Vector3 grapplePoint, Vector3 landingPoint) => FaceAndPerform(GroundToWallDash, landingPoint, grapplePoint);
+    Routine AttackFromGroundToWall(Vector3 grapplePoint, Vector3 landingPoint) =>
+        FaceAndPerform(GroundToWallDash, landingPoint, grapplePoint);
 
     Routine AttackFromWall(Vector3 grapplePoint, Vector3 landingPoint) => CrossesToOppositeWall(landingPoint)
         ? AttackFromWallToAnotherWall(grapplePoint, landingPoint)
         : MoveFromWallToWall(grapplePoint, landingPoint);
 
-    Routine AttackFromWallToAnotherWall(Vector3 grapplePoint, Vector3 landingPoint) => Perform(WallToWallDash, landingPoint, grapplePoint);
+    Routine AttackFromWallToAnotherWall(Vector3 grapplePoint, Vector3 landingPoint) =>
+        Perform(WallToWallDash, landingPoint, grapplePoint);
 
     Routine AttackFromWallToGround(Vector3 grapplePoint, Vector3 landingPoint) => Reach(grapplePoint) >= WallTiltReach
         ? AttackTiltFromWallToGround(grapplePoint, landingPoint)
         : AttackStraightFromWallToGround(landingPoint);
 
-    Routine AttackTiltFromWallToGround(Vector3 grapplePoint, Vector3 landingPoint) => Perform(WallTiltDash, landingPoint, grapplePoint);
+    Routine AttackTiltFromWallToGround(Vector3 grapplePoint, Vector3 landingPoint) =>
+        Perform(WallTiltDash, landingPoint, grapplePoint);
 
     Routine AttackStraightFromWallToGround(Vector3 landingPoint) => Perform(WallDropDash, landingPoint);
 
     Routine AttackFromCeilToGround(Vector3 landingPoint) =>
-        Reach(landingPoint) >= CeilTiltReach ? AttackTiltFromCeilToGround(landingPoint) : AttackStraightFromCeilToGround(landingPoint);
+        Reach(landingPoint) >= CeilTiltReach
+            ? AttackTiltFromCeilToGround(landingPoint)
+            : AttackStraightFromCeilToGround(landingPoint);
 
     Routine AttackTiltFromCeilToGround(Vector3 landingPoint) => FaceAndPerform(CeilTiltDash, landingPoint);
 

@@ -17,7 +17,9 @@ public sealed partial class Hero
     /// <summary>A step off a face that is certain to be outside its block.</summary>
     const float OffSurface = 0.02f;
 
-    /// <summary>The chest, or the belly when a pose has pushed the chest into a block, which the ray would then pass through.</summary>
+    /// <summary>
+    /// The chest, or the belly when a pose has pushed the chest into a block, which the ray would then pass through.
+    /// </summary>
     Vector3 ShotOrigin => chest.Position with { Z = 0 } is var origin && Walls.CountAt(origin.XY) == 0
         ? origin
         : Position + Vector3.UnitY * CeilDrop / 2;

@@ -13,7 +13,8 @@ public sealed partial class Hero
     const float CeilWebSpread = 0.15f;
     const float LongClimbDistance = 10;
 
-    static readonly Swing GroundToWall = new("Ground Shoot To Wall", 0.25f, "Fly From Ground To Wall", "Before Wall Landing From Ground");
+    static readonly Swing GroundToWall =
+        new("Ground Shoot To Wall", 0.25f, "Fly From Ground To Wall", "Before Wall Landing From Ground");
 
     static readonly Swing[] AirSwings = [.. Enum.GetNames<PlaceType>().Select(place =>
         new Swing($"Air Shoot To {place}", 0.125f, $"Fly From Air To {place}", $"Before {place} Landing From Air", Pull: 0.125f)
@@ -27,7 +28,8 @@ public sealed partial class Hero
         if (landingPoint.X != Position.X)
             Face(landingPoint);
         var swing = AirSwings[(int)_targetPlaceType];
-        return Perform(_targetPlaceType == oldTargetPlaceType ? swing with { Pull = 0 } : swing, landingPoint, grapplePoint, onComplete);
+        if (_targetPlaceType == oldTargetPlaceType) swing = swing with { Pull = 0 };
+        return Perform(swing, landingPoint, grapplePoint, onComplete);
     }
 
     Routine MoveFromAirAfterRepel(Vector3 landingPoint)

@@ -10,7 +10,9 @@ public sealed partial class Hero
     /// <summary>Any nearer, the hero would stand inside the hostage.</summary>
     const float UntieDistance = 2 * BodyRadius;
 
-    /// <summary>Drops to the ground beside a hostage and unties it. A shot before the bonds are off leaves it tied for good.</summary>
+    /// <summary>
+    /// Drops to the ground beside a hostage and unties it. A shot before the bonds are off leaves it tied for good.
+    /// </summary>
     public async Routine SaveHostage(Hostage hostage)
     {
         const string Untie = "Save Hostage";

@@ -71,7 +71,8 @@ public sealed partial class Hero
         BeginAction();
         (placeType, _targetPlaceType) = (PlaceType.Air, targetPlaceType);
         Collider.Enabled = false;
-        await MoveFromAir(target.Position, GetLandingPointInGround(target.Position), targetPlaceType, () => Collider.Enabled = true);
+        var landing = GetLandingPointInGround(target.Position);
+        await MoveFromAir(target.Position, landing, targetPlaceType, () => Collider.Enabled = true);
     }
 
     void FollowShot(bool bounce = false)
@@ -90,8 +91,8 @@ public sealed partial class Hero
         Physics.RaycastAll(ShotOrigin, direction, _hits, distance: EnemyRange);
         foreach (var hit in _hits)
         {
-            var struck = hit.Collider.Object;
-            if (struck.Tag == Tags.Enemy && struck.Get<Enemy>() is { } enemy && CameraManager.Instance.CheckObjectIsVisible(hit.Collider))
+            if (hit.Object.Tag == Tags.Enemy && hit.Object.Get<Enemy>() is { } enemy
+                && CameraManager.Instance.CheckObjectIsVisible(hit.Collider))
             {
                 _targetEnemy = enemy;
                 return true;

@@ -42,10 +42,7 @@ public sealed partial class Hero
     void SpinInPreview()
     {
         if (Pointer.WentDown)
-        {
-            var pressed = Camera.Main!.ScreenToWorld(Pointer.Position);
-            _spinning = Collider.Bounds.OverlapsInPlane(new Bounds(pressed, pressed));
-        }
+            _spinning = Collider.Bounds.XY.Contains(Camera.Main.ScreenToWorld(Pointer.Position).XY);
         if (_spinning && Pointer.IsHeld && placeType == PlaceType.Ground)
             Object.Turn(Vector3.UnitY, -PreviewSpinDegrees * Pointer.Movement.X / Screen.Size.X);
     }

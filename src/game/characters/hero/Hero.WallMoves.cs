@@ -12,18 +12,22 @@ public sealed partial class Hero
     static readonly Swing WallToWall =
         new("Wall Shoot To Wall", 0.15f, "Fly From Wall To Wall", "Before Wall Landing From Wall", Pull: 0.25f);
 
-    static readonly Swing WallToCeil = new("Wall Shoot To Ceil", 0.25f, "Fly From Wall To Ceil", Pull: 0.25f) { FliesAtOnce = true };
+    static readonly Swing WallToCeil =
+        new("Wall Shoot To Ceil", 0.25f, "Fly From Wall To Ceil", Pull: 0.25f) { FliesAtOnce = true };
 
     static readonly Swing WallToGroundTilt =
         new("Wall Shoot To Ground", 0.25f, "Fly From Wall To Ground", "Before Ground Landing From Wall", Pull: 0.25f);
 
-    static readonly Swing WallToGroundStraight = new("Fall Straight From Wall To Ground", 0.5f, "Fly Straight From Wall To Ground");
-    static readonly Swing CeilToGroundStraight = new("Fall Straight From Ceil To Ground", 0.3f, "Fly Straight From Ceil To Ground");
+    static readonly Swing WallToGroundStraight =
+        new("Fall Straight From Wall To Ground", 0.5f, "Fly Straight From Wall To Ground");
+    static readonly Swing CeilToGroundStraight =
+        new("Fall Straight From Ceil To Ground", 0.3f, "Fly Straight From Ceil To Ground");
 
     static readonly Swing CeilToGroundTilt =
         new("Fall Tilt From Ceil To Ground", 0.3f, "Fly Tilt From Ceil To Ground", "Before Ground Landing From Ceil");
 
-    static readonly Swing CeilToWall = new("Fall From Ceil To Wall", 0.32f, "Fly From Ceil To Wall", "Before Wall Landing From Ceil");
+    static readonly Swing CeilToWall =
+        new("Fall From Ceil To Wall", 0.32f, "Fly From Ceil To Wall", "Before Wall Landing From Ceil");
 
     Routine MoveFromWallToWall(Vector3 grapplePoint, Vector3 landingPoint)
     {
@@ -34,7 +38,8 @@ public sealed partial class Hero
         return landingPoint.Y > Position.Y ? MoveUpFromCurrentWall(landingPoint) : MoveDownFromCurrentWall(landingPoint);
     }
 
-    Routine MoveFromWallToAnotherWall(Vector3 grapplePoint, Vector3 landingPoint) => Perform(WallToWall, landingPoint, grapplePoint);
+    Routine MoveFromWallToAnotherWall(Vector3 grapplePoint, Vector3 landingPoint) =>
+        Perform(WallToWall, landingPoint, grapplePoint);
 
     Routine MoveUpFromCurrentWall(Vector3 landingPoint) => RunAlong("Wall Run Up To Wall", landingPoint);
 
@@ -50,12 +55,15 @@ public sealed partial class Hero
         ? MoveTiltFromWallToGround(grapplePoint, landingPoint)
         : MoveStraightFromWallToGround(landingPoint);
 
-    Routine MoveTiltFromWallToGround(Vector3 grapplePoint, Vector3 landingPoint) => Perform(WallToGroundTilt, landingPoint, grapplePoint);
+    Routine MoveTiltFromWallToGround(Vector3 grapplePoint, Vector3 landingPoint) =>
+        Perform(WallToGroundTilt, landingPoint, grapplePoint);
 
     Routine MoveStraightFromWallToGround(Vector3 landingPoint) => Perform(WallToGroundStraight, landingPoint);
 
     Routine MoveFromCeilToGround(Vector3 landingPoint) =>
-        Reach(landingPoint) >= CeilTiltReach ? MoveTiltFromCeilToGround(landingPoint) : MoveStraightFromCeilToGround(landingPoint);
+        Reach(landingPoint) >= CeilTiltReach
+            ? MoveTiltFromCeilToGround(landingPoint)
+            : MoveStraightFromCeilToGround(landingPoint);
 
     Routine MoveTiltFromCeilToGround(Vector3 landingPoint) => FallFromCeil(CeilToGroundTilt, landingPoint);
 

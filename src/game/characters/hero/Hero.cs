@@ -189,7 +189,9 @@ public sealed partial class Hero : Character
         await ChangeAndWaitAnimationState(GetAnimationState(AnimationType.Idle));
     }
 
-    /// <summary>Times a state to end at touchdown, or to be half played by then when the flight is too short for all of it.</summary>
+    /// <summary>
+    /// Times a state to end at touchdown, or to be half played by then when the flight is too short for all of it.
+    /// </summary>
     async Routine BeforeLanding(string beforeLandingStateName, float moveTimeRemain)
     {
         var length = GetAnimationClipLength(beforeLandingStateName);

@@ -45,7 +45,8 @@ public sealed class SpiderWeb : Component
 
     public void Shoot(Vector3 target) => (_grapplePoint, _isShooting) = (target, true);
 
-    public void ShootToPull(ThrowableObject throwableObjectObj) => (_throwableObjectObj, _isShooting) = (throwableObjectObj, true);
+    public void ShootToPull(ThrowableObject throwableObjectObj) =>
+        (_throwableObjectObj, _isShooting) = (throwableObjectObj, true);
 
     public void Clear()
     {

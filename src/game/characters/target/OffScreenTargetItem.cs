@@ -24,7 +24,7 @@ public sealed class OffScreenTargetItem : Component
 
     /// <summary>Of two pointers that crowd each other, the one with less of this gives way.</summary>
     public (bool IsSpecial, float Nearness) Rank =>
-        (_type != OffScreenTargetType.Enemy, -Vector2.Distance(character!.Position.XY, Camera.Main!.Position.XY));
+        (_type != OffScreenTargetType.Enemy, -Vector2.Distance(character!.Position.XY, Camera.Main.Position.XY));
 
     public void SetType(OffScreenTargetType type)
     {

@@ -76,7 +76,7 @@ public sealed class OffScreenTargets : Component
         if (!character.Exists() || character.isDead || !character.Object.IsActive
             || CameraManager.Instance.CheckObjectIsVisible(character.GetCollider()))
             return Vector2.Zero;
-        return (character.Position - Camera.Main!.ScreenToWorld(center.Position.XY)).XY.Direction();
+        return (character.Position - Camera.Main.ScreenToWorld(center.Position.XY)).XY.Direction();
     }
 
     /// <summary>The corners are read each time, because the window may have changed its shape.</summary>

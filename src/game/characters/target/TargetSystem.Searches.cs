@@ -48,7 +48,7 @@ public sealed partial class TargetSystem
     {
         // A pose can lean the chest out of the hero's own collider, which must not then block the view.
         var first = Physics.RaycastAll(HeroChest, pos - HeroChest, Hits)
-            .Find(static hit => !hit.Collider.IsTrigger && hit.Collider.Object.Tag != Tags.Player);
+            .Find(static hit => !hit.Collider.IsTrigger && hit.Object.Tag != Tags.Player);
         Hits.Clear();
         return first.Collider == col;
     }

@@ -31,7 +31,7 @@ public sealed class DragHint : Component
         Object.Rotation = Quaternion.Identity;
         _age += Clock.RealDelta;
         var phase = _age / Period % 1;
-        var start = Camera.Main!.WorldToScreen(from.chest.Position);
+        var start = Camera.Main.WorldToScreen(from.chest.Position);
         var drag = (Camera.Main.WorldToScreen(to.chest.Position) - start) * Travel.Evaluate(phase);
 
         hand.Position = (start + drag).AtDepth(0);

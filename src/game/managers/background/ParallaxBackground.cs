@@ -27,7 +27,7 @@ public sealed class ParallaxBackground : Component
 
     protected override void OnStart()
     {
-        parallaxCamera ??= Camera.Main?.Object.Get<ParallaxCamera>();
+        parallaxCamera ??= Camera.MainIfAny?.Object.Get<ParallaxCamera>();
         parallaxCamera?.CameraTranslate += Move;
         SetLayers();
     }

@@ -41,7 +41,7 @@ public sealed class GunSights : Drawable
     {
         var muzzle = enemy.GetGunTipPosition().XY;
         var along = enemy.Gun.GetGunDirection().XY.Direction();
-        var across = new Vector2(-along.Y, along.X) / 2;
+        var across = along.ToLeft / 2;
         var length = MathF.Min(reach, Walls.Room(muzzle.AtDepth(0), along.AtDepth(0)));
         var end = muzzle + along * length;
         var endWidth = MuzzleWidth + length * float.Lerp(spread.X, spread.Y, aim);

@@ -20,7 +20,7 @@ public class OffScreenTargetsTests
         game.Run(1);
 
         var pointer = Assert.Single(Pointers()).Object;
-        var way = (Camera.Main!.WorldToScreen(game.Enemies[0].Position) - Screen.Size / 2).Direction();
+        var way = (Camera.Main.WorldToScreen(game.Enemies[0].Position) - Screen.Size / 2).Direction();
         var offset = pointer.Position.XY - Screen.Size / 2;
         var share = Vector2.Abs(offset) / (Screen.Size / 2);
         Assert.True(Vector2.Distance(way, offset.Direction()) < 0.01f && Vector2.Distance(way, pointer.Up.XY) < 0.01f);

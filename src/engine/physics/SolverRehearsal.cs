@@ -10,7 +10,7 @@ namespace Silkline.Engine;
 /// Throws a jointed pair at a floor in a world of its own. The solver's code is then compiled behind the loading screen,
 /// rather than in the frame of the first kill.
 /// </summary>
-static class Rehearsal
+static class SolverRehearsal
 {
     const int Steps = 4;
     const float Step = 0.02f;
