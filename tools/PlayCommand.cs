@@ -24,7 +24,10 @@ static class PlayCommand
             using var shown = given.GetValue(window) ? new StageWindow(options.ScreenSize) { PassesPointer = false } : null;
             using var sound = shown is null ? null : SdlSoundOutput.Open();
             if (shown is not null)
+            {
+                WarmUp.ForPlay(Playtest.Content);
                 options = options with { ScreenSize = shown.ScreenSize, Sound = sound, Watch = game => Show(game, shown) };
+            }
 
             if (given.GetValue(campaign))
                 return Attempt("campaign", () => Campaign.Play(options, given.GetValue(wobble), Console.WriteLine)) ? 0 : 1;
@@ -49,7 +52,6 @@ static class PlayCommand
 
     static void Show(Playtest game, StageWindow window)
     {
-        Renderer.Warm(Playtest.Content);
         game.FramePlayed += () =>
         {
             window.Draw(game.Stage);

@@ -15,7 +15,8 @@ static class DrawRatio
 
     static (double Full, double Empty) Time(Easel easel, int level, int drawsEvery)
     {
-        using var game = Playtest.Level(level);
+        using var installed = new Installation();
+        using var game = installed.Open(level);
         using var steps = new FrameMeter(game);
         List<double> full = [], empty = [];
         game.FramePlayed += () =>

@@ -8,13 +8,13 @@ sealed class Easel : IDisposable
 {
     readonly GameWindow _window = new(new PlaytestOptions().ScreenSize, hidden: true);
     readonly Renderer _renderer;
-    readonly DrawList _blank = new();
+    readonly RenderTarget _blank;
 
     /// <param name="rasterises">Without it the driver is handed everything, and stops short of filling in triangles.</param>
     public Easel(bool rasterises)
     {
         _renderer = new Renderer(_window.Gl);
-        _blank.Begin(new View(Vector2.Zero, HalfHeight: 1, _window.Viewport.Size));
+        _blank = new RenderTarget(_window.Gl, Renderer.Samples);
         if (!rasterises)
             _window.Gl.Enable(EnableCap.RasterizerDiscard);
     }
@@ -22,20 +22,31 @@ sealed class Easel : IDisposable
     public string Driver => _window.Gl.GetStringS(StringName.Renderer);
 
     /// <summary>Returns when the driver has finished the frame.</summary>
-    public void Draw(Stage stage) => Show(stage.Draw());
+    public void Draw(Stage stage)
+    {
+        _renderer.Draw(stage.Draw(), _window.Viewport);
+        Present();
+    }
 
-    /// <summary>Clears the multisampled picture and brings it to the window.</summary>
-    public void DrawNothing() => Show(_blank);
+    /// <summary>Clears a multisampled picture and brings it to the window.</summary>
+    public void DrawNothing()
+    {
+        _blank.Bind(_window.Viewport.Width, _window.Viewport.Height);
+        _blank.Clear(Color.Black);
+        _window.Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        _blank.CopyOut();
+        Present();
+    }
 
     public void Dispose()
     {
+        _blank.Dispose();
         _renderer.Dispose();
         _window.Dispose();
     }
 
-    void Show(DrawList list)
+    void Present()
     {
-        _renderer.Draw(list, _window.Viewport);
         _window.Present();
         _window.Gl.Finish();
     }

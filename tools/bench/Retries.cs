@@ -1,4 +1,5 @@
 using Silkline.Managers;
+using Silkline.Panels;
 
 namespace Silkline.Tools;
 
@@ -8,7 +9,7 @@ static class Retries
     const int TimedRetries = 41;
     const int Rounds = 500;
 
-    /// <summary>Every so many rounds is a change of level, and the rest are retries.</summary>
+    /// <summary>Every so many retries, the level changes too.</summary>
     const int ChangesEvery = 4;
 
     const float AttemptSeconds = 1;
@@ -17,14 +18,14 @@ static class Retries
     public static Reading Time(int level)
     {
         using var game = Playtest.Level(level);
-        game.StartPlay();
         var times = new List<double>();
         while (times.Count < TimedRetries)
         {
+            game.StartPlay();
             game.Run(AttemptSeconds);
             times.Add(Samples.Milliseconds(() =>
             {
-                GameManager.Instance.Retry();
+                InGamePanel.Instance.RetryLevel();
                 game.Frames();
                 game.Stage.Draw();
             }));
@@ -39,7 +40,7 @@ static class Retries
         using var game = Playtest.Level(survey.Levels[0]);
         var before = HeapAfter(survey.Levels.Length * ChangesEvery);
         var after = HeapAfter(Rounds);
-        return new Reading(after - before, $"from {before:0.0} MB, over {Rounds} rounds that each end in a death");
+        return new Reading(after - before, $"from {before:0.0} MB, over {Rounds} deaths and retries and {Rounds / ChangesEvery} level changes");
 
         double HeapAfter(int rounds)
         {
@@ -49,16 +50,13 @@ static class Retries
                 {
                     GameManager.Instance.OpenLevel(survey.Levels[round / ChangesEvery % survey.Levels.Length]);
                     game.PassTransition();
-                    game.StartPlay();
                 }
-                else
-                {
-                    GameManager.Instance.Retry();
-                }
+                game.StartPlay();
                 game.Run(AttemptSeconds);
                 easel.Draw(game.Stage);
                 game.Hero.SetDead();
-                game.Run(AttemptSeconds / 2);
+                game.RunUntil(game.IsUp<LosePanel>);
+                game.Stage.Find<LosePanel>()!.Retry();
             }
             return GC.GetTotalMemory(forceFullCollection: true) / Reading.BytesPerMegabyte;
         }

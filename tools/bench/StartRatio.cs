@@ -14,21 +14,14 @@ static class StartRatio
     public static Reading Measure()
     {
         var size = new PlaytestOptions().ScreenSize;
-        var data = Directory.CreateTempSubdirectory("silkline-");
-        try
+        using var installed = new Installation();
+        List<double> game = [], empty = [];
+        for (var i = 0; i < Launches; i++)
         {
-            List<double> game = [], empty = [];
-            for (var i = 0; i < Launches; i++)
-            {
-                game.Add(UntilFirstFrame(Child.Game, "--debug", "--size", $"{size.X}x{size.Y}", "--data-dir", data.FullName));
-                empty.Add(UntilFirstFrame(Child.Tools, EmptyWindowVerb));
-            }
-            return new Reading(game.Median() / empty.Median(), $"{game.Median():0} ms against {empty.Median():0} ms");
+            game.Add(UntilFirstFrame(Child.Game, "--debug", "--size", $"{size.X}x{size.Y}", "--data-dir", installed.Folder));
+            empty.Add(UntilFirstFrame(Child.Tools, EmptyWindowVerb));
         }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        return new Reading(game.Median() / empty.Median(), $"{game.Median():0} ms against {empty.Median():0} ms");
     }
 
     public static int ShowEmptyWindow()

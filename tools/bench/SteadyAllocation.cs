@@ -6,12 +6,13 @@ namespace Silkline.Tools;
 static class SteadyAllocation
 {
     /// <summary>Long enough for a patrol to turn at both its ends.</summary>
-    const float IdleSeconds = 10;
+    const float IdleSeconds = 15;
 
     const float AimSeconds = 2;
+    const int MostRounds = 4;
 
     /// <summary>Every frame is described. The renderer, which is the same for all levels, draws one in so many.</summary>
-    const int DrawsEvery = 20;
+    const int DrawsEvery = 45;
 
     public static Reading Measure(Survey survey)
     {
@@ -28,7 +29,8 @@ static class SteadyAllocation
 
     static Reading Measure(Easel easel, int level)
     {
-        using var game = Playtest.Level(level);
+        using var installed = new Installation();
+        using var game = installed.Open(level);
         game.StartPlay();
         game.RunUntil(() => game.CanAim);
         var idle = Steadily(() => game.Run(IdleSeconds));
@@ -36,11 +38,13 @@ static class SteadyAllocation
         var aiming = Steadily(() => SweepAim(game));
         return new Reading(Math.Max(idle, aiming), $"{idle:0.##} idle and {aiming:0.##} aiming");
 
-        // The first time through fills the pools and paints the sprites.
+        // A pool that fills, a sprite first painted and a change of banner are events. What is steady shows in every round.
         double Steadily(Action play)
         {
-            BytesPerFrame(play);
-            return BytesPerFrame(play);
+            var bytes = BytesPerFrame(play);
+            for (var round = 1; round < MostRounds && bytes > 0; round++)
+                bytes = Math.Min(bytes, BytesPerFrame(play));
+            return bytes;
         }
 
         double BytesPerFrame(Action play)

@@ -10,11 +10,8 @@ static class Trial
 {
     const string Verb = "trial";
 
-    /// <summary>How long a player looks at the home screen before the tap.</summary>
-    const float GlanceSeconds = 1;
-
     /// <summary>Drawing every frame of the campaign would take a quarter of an hour.</summary>
-    const int CampaignDrawsEvery = 12;
+    const int CampaignDrawsEvery = 15;
 
     public static Reading FirstFight(int level) => InChild("--level", $"{level}");
 
@@ -32,22 +29,25 @@ static class Trial
 
     static Reading InChild(params string[] options) => JsonSerializer.Deserialize<Reading>(Child.LastLineOf(["bench", Verb, .. options]))!;
 
+    static void WarmUpAsTheGameDoes()
+    {
+        WarmUp.ForFirstFrame(Playtest.Content, DesktopGame.FirstScene);
+        WarmUp.ForPlay(Playtest.Content);
+    }
+
     /// <summary>Plays from the launch in real time, so that other threads get no longer to prepare than a player gives them.</summary>
     static Reading WorstFrame(int level)
     {
-        Renderer.Warm(Playtest.Content);
+        WarmUpAsTheGameDoes();
         using var easel = new Easel(rasterises: false);
         var pacer = new FramePacer();
         FrameMeter meter = null!;
-        using var game = Playtest.Level(level, new PlaytestOptions
+        using var installed = new Installation();
+        using var game = installed.Open(level, launched =>
         {
-            Watch = launched =>
-            {
-                meter = new FrameMeter(launched, () => easel.Draw(launched.Stage));
-                launched.FramePlayed += () => pacer.AwaitFrame(Clock.FrameRateTarget, displayRate: 0);
-            },
+            meter = new FrameMeter(launched, () => easel.Draw(launched.Stage));
+            launched.FramePlayed += () => pacer.AwaitFrame(Clock.FrameRateTarget, displayRate: 0);
         });
-        game.Run(GlanceSeconds);
         meter.Milliseconds.Clear();
         Survey.PlayFight(game, level);
         var (frame, worst) = meter.Milliseconds.Index().MaxBy(timed => timed.Item);
@@ -56,7 +56,7 @@ static class Trial
 
     static Reading PeakMemory()
     {
-        Renderer.Warm(Playtest.Content);
+        WarmUpAsTheGameDoes();
         using var window = new StageWindow(new PlaytestOptions().ScreenSize) { PassesPointer = false };
         var frames = 0;
         var options = new PlaytestOptions

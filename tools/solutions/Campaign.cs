@@ -47,6 +47,7 @@ sealed class Campaign(Playtest game)
 
     void PlayAll(Func<float> wobble, Action<string> report)
     {
+        game.RunUntil(() => game.LoadedLevel > 0, 2 * Patience, "the end of the film");
         for (var number = 1; number <= LastLevel; number++)
         {
             GoOnToHomeScreen();

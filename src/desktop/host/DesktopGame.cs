@@ -8,14 +8,15 @@ static class DesktopGame
     /// <summary>The benchmark times the launch by this line of the developer log.</summary>
     public const string FirstFrameNote = "The first frame is up.";
 
-    const string FirstScene = "Loading";
+    public const string FirstScene = "Loading";
 
     /// <summary>Returns when the window is closed.</summary>
     public static void Play(LaunchOptions options, GameLog log)
     {
         var home = AppContext.BaseDirectory;
         var content = new ContentLibrary(Path.Combine(home, "content"), typeof(GameData).Assembly, typeof(HouseAds).Assembly);
-        Renderer.Warm(content);
+        WarmUp.ForFirstFrame(content, FirstScene);
+        var settings = Task.Run(() => SettingsFile.Load(home, log.Tell));
 
         using var window = new StageWindow(options.Size) { PassesKeys = options.Debug };
         using var sound = SdlSoundOutput.Open();
@@ -29,11 +30,12 @@ static class DesktopGame
             Logger = log,
             ScreenSize = window.ScreenSize,
         });
-        OutsideServices.Current = LocalServices.Create(SettingsFile.Load(home, log.Tell), options.DataFolder);
+        OutsideServices.Current = LocalServices.Create(settings.Result, options.DataFolder);
         DebugMode.IsOn = options.Debug;
         stage.LoadScene(FirstScene);
         window.PlayFrame(stage);
         Log.Info(FirstFrameNote);
+        WarmUp.ForPlay(content);
         while (!window.IsClosed)
             window.PlayFrame(stage);
     }

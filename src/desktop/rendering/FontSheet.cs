@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Silkline.Desktop;
@@ -66,7 +67,8 @@ static class FontSheet
         Vector2 OnCurve(float t) => Vector2.Lerp(Vector2.Lerp(Point(0), Point(1), t), Vector2.Lerp(Point(1), Point(2), t), t);
     }
 
-    /// <summary>Negative inside the letter.</summary>
+    /// <summary>Negative inside the letter. It runs a million times while the game starts, too soon to be found hot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float DistanceOutside((Vector2 From, Vector2 To)[] edges, Vector2 point)
     {
         var nearest = float.MaxValue;

@@ -1,9 +1,10 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Silkline.Desktop;
 
 /// <summary>A mesh on the graphics card, with the hull that outlines it.</summary>
-sealed class GpuMesh : IDisposable
+sealed class GpuMesh : Rebuildable
 {
     /// <summary>Keeps the outline of a sharp point from shooting out into a spike.</summary>
     const float LongestMitre = 1.75f;
@@ -29,13 +30,16 @@ sealed class GpuMesh : IDisposable
         _array = new VertexArray<Vertex>(gl, 3, 3, 3, 4, 3);
         _array.SetVertices(vertices, BufferUsageARB.StaticDraw);
         _array.SetIndices([.. mesh.Indices, .. hull]);
+        Bytes = MemoryMarshal.AsBytes(vertices.AsSpan()).Length + (_surfaceIndices + _hullIndices) * sizeof(int);
     }
+
+    public override int Bytes { get; }
 
     public void DrawSurface() => _array.Draw(0, _surfaceIndices);
 
     public void DrawHull() => _array.Draw(_surfaceIndices, _hullIndices);
 
-    public void Dispose() => _array.Dispose();
+    protected override void Free() => _array.Dispose();
 
     /// <summary>For each vertex, the first that is in the same place, moves with it and is outlined like it.</summary>
     static int[] Weld(ReadOnlySpan<MeshVertex> vertices)

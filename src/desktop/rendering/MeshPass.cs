@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Silkline.Desktop;
 
 /// <summary>Draws a frame's meshes and their outlines.</summary>
-sealed class MeshPass(GL gl) : IDisposable
+sealed class MeshPass(GL gl, CardMemory memory) : IDisposable
 {
     // An outline levels off toward ThickestPixels, where a unit of the world covers ReferencePixelsPerUnit:
     // the boldest lines go round the smallest things, and would swallow them if they grew in proportion.
@@ -64,6 +64,9 @@ sealed class MeshPass(GL gl) : IDisposable
         program.Set("bones", bones);
         var mirrored = bones[0].GetDeterminant() < 0;
         gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        return _uploaded.TryGetValue(mesh, out var known) ? known : _uploaded[mesh] = new GpuMesh(gl, mesh);
+        if (!_uploaded.TryGetValue(mesh, out var uploaded) || uploaded.IsGone)
+            memory.Add(_uploaded[mesh] = uploaded = new GpuMesh(gl, mesh));
+        memory.Touch(uploaded);
+        return uploaded;
     }
 }

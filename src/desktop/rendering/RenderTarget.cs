@@ -22,6 +22,13 @@ sealed class RenderTarget(GL gl, int samples) : IDisposable
         Allocate(_depthAndStencil, InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
     }
 
+    /// <summary>Only while it is bound.</summary>
+    public void Clear(Color color)
+    {
+        gl.ClearColor(color.R, color.G, color.B, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+    }
+
     /// <summary>Copies the picture, with its samples averaged, into the framebuffer that is bound for drawing.</summary>
     public void CopyOut(int x = 0, int y = 0)
     {

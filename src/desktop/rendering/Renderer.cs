@@ -8,10 +8,14 @@ namespace Silkline.Desktop;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    const int Samples = 4;
+    internal const int Samples = 4;
 
     /// <summary>How far before and behind the plane of play things are still drawn.</summary>
     const float DepthRange = 250;
+
+    // In bytes: room for the pictures and meshes of one level, and of the screens around it.
+    const long LeastBudget = 36 << 20;
+    const int BudgetPerPixel = 72;
 
     readonly GL _gl;
     readonly RenderTarget _multisampled;
@@ -19,6 +23,7 @@ public sealed class Renderer : IDisposable
     readonly TextureStore _textures;
     readonly MeshPass _meshes;
     readonly FlatPass _flats;
+    readonly CardMemory _memory = new();
     readonly DepthOrder _order = new();
     readonly IEnumerator<DrawList> _rehearsal = Rehearsal.Frames().GetEnumerator();
     bool _hasDrawn;
@@ -29,15 +34,10 @@ public sealed class Renderer : IDisposable
         _gl = gl;
         _multisampled = new RenderTarget(gl, Samples);
         _finished = new RenderTarget(gl, samples: 0);
-        _textures = new TextureStore(gl, patient);
-        _meshes = new MeshPass(gl);
+        _textures = new TextureStore(gl, _memory, patient);
+        _meshes = new MeshPass(gl, _memory);
         _flats = new FlatPass(gl, _textures);
     }
-
-    /// <summary>Reads sprites and fonts on another thread, so that the frame that first shows one needn't.</summary>
-    public static Task Warm(ContentLibrary content) => Task.WhenAll(
-        Task.Run(() => content.FilesOf<Font>().Select(file => FontSheet.Of(content.Load<Font>(file.Name))).ToList()),
-        Task.Run(() => content.FilesOf<Sprite>().Select(file => SvgPainter.Parsed(content.Load<Sprite>(file.Name))).ToList()));
 
     /// <summary>Draws into a part of the window.</summary>
     public void Draw(DrawList list, Letterbox viewport)
@@ -69,19 +69,27 @@ public sealed class Renderer : IDisposable
 
     void Compose(DrawList list, int width, int height)
     {
-        _multisampled.Bind(width, height);
-        DrawWorld(list, height / list.World.Area.Height);
-        _finished.Bind(width, height);
-        _multisampled.CopyOut();
+        // The loading screen has no world, and comes up sooner without the samples.
+        if (list.World.Batches.IsEmpty && list.Meshes.IsEmpty)
+        {
+            _finished.Bind(width, height);
+            _finished.Clear(list.Background);
+        }
+        else
+        {
+            _multisampled.Bind(width, height);
+            _multisampled.Clear(list.Background);
+            DrawWorld(list, height / list.World.Area.Height);
+            _finished.Bind(width, height);
+            _multisampled.CopyOut();
+        }
         DrawUi(list.Ui, height / list.Ui.Area.Height);
-        _textures.EndFrame();
+        _memory.EndFrame(Math.Max(LeastBudget, (long)width * height * BudgetPerPixel));
     }
 
     void DrawWorld(DrawList list, float pixelsPerUnit)
     {
         var projection = Projection(list.World.Area);
-        _gl.ClearColor(list.Background.R, list.Background.G, list.Background.B, 1);
-        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
 

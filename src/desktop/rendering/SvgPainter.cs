@@ -9,6 +9,7 @@ namespace Silkline.Desktop;
 static class SvgPainter
 {
     static readonly ConcurrentDictionary<string, Lazy<SKPicture>> Pictures = new();
+    static readonly ConcurrentDictionary<Sprite, Lazy<SKBitmap>?> Sketches = new();
     static readonly Lock OneParser = new();
 
     /// <summary>Premultiplied red, green, blue and alpha.</summary>
@@ -24,8 +25,19 @@ static class SvgPainter
         return bitmap;
     }
 
+    /// <summary>Paints the sprite small and ahead of time, to stand in until it is painted at the size that it is shown.</summary>
+    public static void Sketch(Sprite sprite, float scale) => _ = Sketches.GetOrAdd(sprite, _ => new(() => Paint(sprite, scale)))?.Value;
+
+    /// <summary>Hands the sketch over for good, if one has been begun. None is made after this.</summary>
+    public static SKBitmap? TakeSketch(Sprite sprite)
+    {
+        var sketch = Sketches.GetOrAdd(sprite, value: null);
+        Sketches[sprite] = null;
+        return sketch?.Value;
+    }
+
     /// <summary>Reading the file takes far longer than painting it, and is done only once.</summary>
-    public static SKPicture Parsed(Sprite sprite) =>
+    static SKPicture Parsed(Sprite sprite) =>
         Pictures.GetOrAdd(sprite.Path, path => new(() => sprite.IsBaked ? Decode(path) : Parse(path))).Value;
 
     static SKPicture Decode(string path)

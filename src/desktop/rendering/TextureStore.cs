@@ -4,35 +4,23 @@ using Texture = Silkline.Engine.Texture;
 namespace Silkline.Desktop;
 
 /// <summary>Puts each of the engine's textures on the graphics card when it is first drawn.</summary>
-sealed class TextureStore(GL gl, bool patient) : IDisposable
+sealed class TextureStore(GL gl, CardMemory memory, bool patient) : IDisposable
 {
-    /// <summary>How many frames a large picture is kept after it was last drawn.</summary>
-    const int KeptFrames = 1200;
-
     readonly Dictionary<Sprite, SpriteSizes> _sprites = [];
     readonly Dictionary<Font, GpuTexture> _fonts = [];
     readonly GpuTexture _live = new(gl);
     (LiveTexture? Texture, int Version) _liveContent;
-    int _frame;
 
     /// <param name="scale">How many pixels of the screen one of the texture's covers.</param>
     public void Bind(Texture texture, float scale)
     {
         var uploaded = texture switch
         {
-            Sprite sprite => SizesOf(sprite).For(scale, _frame, patient),
+            Sprite sprite => SizesOf(sprite).For(scale, patient),
             Font font => SheetOf(font),
             _ => Refreshed((LiveTexture)texture),
         };
         uploaded.Bind();
-    }
-
-    public void EndFrame()
-    {
-        if (++_frame % KeptFrames != 0)
-            return;
-        foreach (var (_, sizes) in _sprites)
-            sizes.DropLargeOnes(unusedSince: _frame - KeptFrames);
     }
 
     public void Dispose()
@@ -42,7 +30,7 @@ sealed class TextureStore(GL gl, bool patient) : IDisposable
     }
 
     SpriteSizes SizesOf(Sprite sprite) =>
-        _sprites.TryGetValue(sprite, out var sizes) ? sizes : _sprites[sprite] = new SpriteSizes(gl, sprite);
+        _sprites.TryGetValue(sprite, out var sizes) ? sizes : _sprites[sprite] = new SpriteSizes(gl, memory, sprite);
 
     GpuTexture SheetOf(Font font)
     {

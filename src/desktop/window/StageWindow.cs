@@ -9,7 +9,7 @@ namespace Silkline.Desktop;
 /// </summary>
 public sealed unsafe class StageWindow : IDisposable
 {
-    const string IconSprite = "ui/emblem";
+    internal const string IconSprite = "ui/emblem";
 
     readonly GameWindow _window;
     readonly Renderer _renderer;

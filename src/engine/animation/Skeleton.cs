@@ -9,6 +9,7 @@ sealed class Skeleton
     readonly SceneObject _rig;
     readonly SceneObject _root;
     readonly Limb[] _limbs;
+    readonly List<SceneObject> _held = [];
 
     public Skeleton(SceneObject owner)
     {
@@ -43,8 +44,10 @@ sealed class Skeleton
     public void ChangeHands()
     {
         IsMirrored = !IsMirrored;
-        SceneObject[] held = [.. LeftArm.End.Children, .. RightArm.End.Children];
-        foreach (var thing in held)
+        _held.Clear();
+        _held.AddRange(LeftArm.End.Children);
+        _held.AddRange(RightArm.End.Children);
+        foreach (var thing in _held)
         {
             var (place, turn, scale) = (thing.LocalPosition, thing.LocalRotation, thing.LocalScale);
             thing.SetParent(thing.Parent == LeftArm.End ? RightArm.End : LeftArm.End);

@@ -42,6 +42,9 @@ public sealed class ContentLibrary
     /// <summary>Every file of a type, in order of name.</summary>
     public IReadOnlyList<AssetFile> FilesOf<T>() => FilesOf(typeof(T));
 
+    /// <summary>Every asset of a type, each loaded when it is reached.</summary>
+    public IEnumerable<T> All<T>() where T : class => FilesOf<T>().Select(file => (T)Load(typeof(T), file));
+
     /// <summary>The file behind a name, for an asset that extends another's text.</summary>
     public AssetFile FileOf<T>(string name, ContentNode? askedAt = null) => RequireFile(typeof(T), name, askedAt);
 

@@ -8,10 +8,12 @@ public sealed partial class FlatLayer
         Image(texture, rect, Rect.Unit, transform, color, blend);
 
     /// <summary>The part <paramref name="uv"/> of the texture, which repeats beyond 0 to 1.</summary>
-    public void Image(Texture? texture, Rect rect, Rect uv, in Matrix4x4 transform, Color color, Blend blend = Blend.Alpha)
+    /// <param name="zoom">How much larger it may come to be shown, for a picture too big to paint again during play.</param>
+    public void Image(
+        Texture? texture, Rect rect, Rect uv, in Matrix4x4 transform, Color color, Blend blend = Blend.Alpha, float zoom = 1)
     {
         var scale = texture is null ? default : Vector2.Abs(ScaleOf(transform) * rect.Size / (uv.Size * texture.Size));
-        AddRect(StateFor(texture, blend), rect, uv, transform, color, MathF.Min(scale.X, scale.Y));
+        AddRect(StateFor(texture, blend), rect, uv, transform, color, MathF.Min(scale.X, scale.Y) * zoom);
     }
 
     /// <summary>

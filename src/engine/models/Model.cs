@@ -13,7 +13,8 @@ public sealed class Model : Design
     /// <summary>The bones, in the pose that the model is described in.</summary>
     [Setting] readonly Prefab? _skeleton;
 
-    readonly ConcurrentDictionary<(Material Skin, Detail Detail), Mesh> _meshes = [];
+    readonly ConcurrentDictionary<(Material Skin, Detail Detail), Lazy<Mesh>> _meshes = [];
+    readonly ConcurrentDictionary<Material, bool> _prepared = [];
 
     /// <summary>Empty for a rigid model.</summary>
     internal Joint[] Joints { get; private set; } = [];
@@ -30,16 +31,28 @@ public sealed class Model : Design
     }
 
     /// <summary>Built when first asked for, and then shared.</summary>
-    public Mesh MeshIn(Material? material, Detail detail) => _meshes.GetOrAdd((material ?? NoSkin, detail), static (key, model) =>
+    public Mesh MeshIn(Material? material, Detail detail) => _meshes
+        .GetOrAdd((material ?? NoSkin, detail), static (key, model) => new(() => model.BuildMesh(key.Skin, key.Detail)), this).Value;
+
+    /// <summary>Builds a skin's meshes on another thread, so that they are there when it comes into view or close up.</summary>
+    internal void Prepare(Material? material)
     {
-        var palette = model.Completed(new Palette(key.Skin.Colors));
-        return new MeshBuilder(model).Build(key.Skin.Rework(model.Build(palette, key.Detail), palette, key.Detail));
-    }, this);
+        if (_prepared.TryAdd(material ?? NoSkin, true))
+            BuildLater(material);
+    }
 
     internal List<Piece> Build(Palette outer, Detail detail)
     {
         var palette = Completed(outer);
         return Rework(_extends?.Build(palette, detail) ?? [], palette, detail);
+    }
+
+    void BuildLater(Material? material) => Task.Run(() => (MeshIn(material, Detail.Coarse), MeshIn(material, Detail.Fine)));
+
+    Mesh BuildMesh(Material skin, Detail detail)
+    {
+        var palette = Completed(new Palette(skin.Colors));
+        return new MeshBuilder(this).Build(skin.Rework(Build(palette, detail), palette, detail));
     }
 
     Palette Completed(Palette outer) => _extends?.Completed(outer.WithDefaults(Colors)) ?? outer.WithDefaults(Colors);

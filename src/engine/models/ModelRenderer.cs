@@ -49,6 +49,8 @@ public sealed class ModelRenderer : Drawable, ITinted, IValidated
             ?? throw new InvalidOperationException($"There is no bone {joint.Name} under '{holder}'."));
     }
 
+    protected override void OnStart() => _model.Prepare(Material);
+
     /// <summary>A bone's object may carry its rig's name in front of its own, up to a colon.</summary>
     static SceneObject? FindBone(SceneObject under, string name) =>
         under.Name.AsSpan(under.Name.LastIndexOf(':') + 1).SequenceEqual(name)

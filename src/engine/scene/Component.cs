@@ -80,9 +80,6 @@ public abstract partial class Component
 
     internal virtual void OnLayerChanged() { }
 
-    /// <summary>The object or one of its ancestors has a new parent.</summary>
-    internal virtual void OnAncestryChanged() { }
-
     internal void Wake()
     {
         if (_awake || !Object.IsActive)

@@ -109,8 +109,6 @@ public sealed partial class SceneObject
         LocalScale = scale / NonZero(parent?.WorldScale ?? Vector3.One);
         Position = position;
         Rotation = rotation;
-        foreach (var component in GetAllInChildren<Component>(includeInactive: true))
-            component.OnAncestryChanged();
         RefreshActivity();
     }
 

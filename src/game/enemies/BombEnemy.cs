@@ -83,7 +83,10 @@ public sealed class BombEnemy : Enemy
         while (IsFree())
         {
             if (CurrentAnimationState != "Attack")
-                await ChangeAndWaitAnimationState("LookAround");
+            {
+                ChangeAnimationState("LookAround");
+                await Wait(GetAnimationClipLength("LookAround"));
+            }
 
             // A throw may have begun meanwhile, and must not be cut short.
             if (CurrentAnimationState == "LookAround")

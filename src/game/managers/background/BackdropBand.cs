@@ -8,6 +8,10 @@ public sealed class BackdropBand : Component
 {
     const float StreetLevel = 2.5f;
     const float UsualLens = 5;
+
+    /// <summary>A picture painted for this lens is still sharp in the close-up of the last kill.</summary>
+    const float CloseLens = 1.8f;
+
     const float EdgePixels = 4;
 
     /// <summary>Layers sink more slowly than they slide, so that the top of a tower still has a skyline.</summary>
@@ -32,6 +36,7 @@ public sealed class BackdropBand : Component
 
         // The farther a layer is, the less a zoom changes its size on screen.
         var scale = MathF.Pow(view.HalfHeight / UsualLens, factor);
+        var zoom = MathF.Pow(MathF.Max(1, view.HalfHeight / CloseLens), 1 - factor);
         var offset = new Vector2(
             Position.X + factor * unreported - view.Center.X,
             Position.Y - (view.Center.Y - StreetLevel) * (1 - factor) * SinkRate);
@@ -54,7 +59,7 @@ public sealed class BackdropBand : Component
             var rect = new Rect(view.Area.Min.X, MathF.Max(from, hiddenBelow), view.Area.Max.X, to).Within(view.Area);
             var uv = new Rect((rect.Min - picture.Min) / size, (rect.Max - picture.Min) / size);
             if (rect.Height > 0)
-                list.World.Image(texture, rect, uv, Matrix4x4.CreateTranslation(0, 0, Position.Z), color, blend);
+                list.World.Image(texture, rect, uv, Matrix4x4.CreateTranslation(0, 0, Position.Z), color, blend, zoom);
         }
     }
 }
