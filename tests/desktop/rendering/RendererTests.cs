@@ -47,6 +47,30 @@ public class RendererTests
     }
 
     [WindowFact]
+    public void What_was_let_go_to_stay_within_the_budget_is_drawn_as_before()
+    {
+        using var studio = new Studio();
+        var first = Pixels("ui/emblem", size: 1);
+
+        // Each of these is painted larger than the whole budget.
+        Pixels("ui/disc", size: 36, withCube: false);
+        Pixels("ui/coin", size: 36, withCube: false);
+
+        Assert.Equal(first, Pixels("ui/emblem", size: 1));
+
+        byte[] Pixels(string sprite, float size, bool withCube = true)
+        {
+            var list = new DrawList();
+            list.Begin(new View(Vector2.Zero, 1, new Vector2(Side)));
+            list.World.Image(Playtest.Content.Load<Sprite>(sprite), Rect.Around(Vector2.Zero, new Vector2(size)), Here, Color.White);
+            if (withCube)
+                list.Mesh(Mesh.Cube, Matrix4x4.CreateScale(0.3f), new MeshStyle());
+            using var picture = studio.Shoot(list);
+            return picture.Bytes;
+        }
+    }
+
+    [WindowFact]
     public void Masks_and_clips_hide_only_what_is_drawn_under_them()
     {
         var all = new Rect(0, 0, Side, Side);
