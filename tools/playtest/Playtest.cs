@@ -1,39 +1,16 @@
 using System.Runtime.CompilerServices;
-using Microsoft.Extensions.Logging;
 
 namespace Silkline.Tools;
 
-public sealed record PlaytestOptions
-{
-    public int Seed { get; init; } = 1;
-    public float Fps { get; init; } = 60;
-    public Vector2 ScreenSize { get; init; } = new(540, 960);
-    public IStorage? Storage { get; init; }
-    public bool Debug { get; init; }
-
-    /// <summary>For services that must fail from the very start.</summary>
-    public FakeServices? Services { get; init; }
-
-    /// <summary>Takes the place of the fakes.</summary>
-    public OutsideServices? RealServices { get; init; }
-
-    /// <summary>Makes the run audible.</summary>
-    public ISoundOutput? Sound { get; init; }
-
-    /// <summary>Called before the first frame, for whoever draws or measures the run.</summary>
-    public Action<Playtest>? Watch { get; init; }
-}
-
 /// <summary>
-/// Runs the engine without a window, on a clock turned by hand. A failure that the game logs is thrown from the frame that met
-/// it.
+/// Runs the engine without a window, on a clock turned by hand.
+/// A failure that the game logs is thrown from the frame that met it.
 /// </summary>
 public sealed partial class Playtest : IDisposable
 {
     static readonly DateTime LaunchDate = new(2026, 1, 1, 12, 0, 0);
 
     readonly RecordingLog _log = new();
-    readonly RecordingDevice _device = new();
 
     /// <summary>An empty stage.</summary>
     public Playtest(PlaytestOptions? options = null)
@@ -45,7 +22,7 @@ public sealed partial class Playtest : IDisposable
             Seed = options.Seed,
             ScreenSize = options.ScreenSize,
             Storage = options.Storage ?? new MemoryStorage(),
-            Device = _device,
+            Device = Device,
             Sound = options.Sound ?? _sound,
             Stills = new Desktop.StillDecoder(),
             Logger = _log,
@@ -62,11 +39,11 @@ public sealed partial class Playtest : IDisposable
 
     public Stage Stage { get; }
     public FakeServices Services { get; }
-    public RecordingDevice Device => _device;
+    public RecordingDevice Device { get; } = new();
     public float FrameTime { get; set; }
     public IReadOnlyList<string> Log => _log.Lines;
-    public IReadOnlyList<long> Vibrations => _device.Vibrations;
-    public IReadOnlyList<string> OpenedPages => _device.OpenedPages;
+    public IReadOnlyList<long> Vibrations => Device.Vibrations;
+    public IReadOnlyList<string> OpenedPages => Device.OpenedPages;
 
     public event Action? FrameBegins;
 
@@ -146,32 +123,4 @@ public sealed partial class Playtest : IDisposable
     }
 
     void DrainInput() => RunUntil(() => Stage.Input.IsDrained);
-
-    sealed class RecordingLog : ILogger
-    {
-        Exception? _failure;
-
-        public List<string> Lines { get; } = [];
-
-        public void Log<TState>(
-            LogLevel level, EventId id, TState state, Exception? failure, Func<TState, Exception?, string> format)
-        {
-            Lines.Add(format(state, failure));
-            if (level == LogLevel.Critical)
-                _failure ??= new LoggedFailureException(Lines[^1], failure);
-        }
-
-        public bool IsEnabled(LogLevel level) => true;
-
-        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-        public void ThrowFailure()
-        {
-            (var failure, _failure) = (_failure, null);
-            if (failure is not null)
-                throw failure;
-        }
-    }
 }
-
-public sealed class LoggedFailureException(string message, Exception? cause) : Exception(message, cause);

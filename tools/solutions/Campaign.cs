@@ -29,20 +29,13 @@ sealed class Campaign(Playtest game)
     /// <summary>Throws unless every level is won and the save holds what it should.</summary>
     public static string Play(PlaytestOptions options, float wobble, Action<string> report)
     {
-        var folder = Directory.CreateTempSubdirectory("silkline-");
-        try
-        {
-            var services = LocalServices.Create(SettingsFile.Load(AppContext.BaseDirectory, report), folder.FullName);
-            var storage = new FileStorage(folder.FullName, report);
-            using var game = Playtest.Launch(options with { Storage = storage, RealServices = services });
-            var campaign = new Campaign(game);
-            campaign.PlayAll(Solution.UnsteadyHand(options.Seed, wobble), report);
-            return campaign.Check(Util.ParseGameData(File.ReadAllText(Path.Combine(folder.FullName, Util.SaveFile))));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var folder = new TempFolder();
+        var services = LocalServices.Create(SettingsFile.Load(AppContext.BaseDirectory, report), folder.Path);
+        var storage = new FileStorage(folder.Path, report);
+        using var game = Playtest.Launch(options with { Storage = storage, RealServices = services });
+        var campaign = new Campaign(game);
+        campaign.PlayAll(Solution.UnsteadyHand(options.Seed, wobble), report);
+        return campaign.Check(Util.ParseGameData(File.ReadAllText(folder[Util.SaveFile])));
     }
 
     void PlayAll(Func<float> wobble, Action<string> report)

@@ -1,5 +1,3 @@
-using Silkline.Characters;
-
 namespace Silkline.Tools;
 
 /// <summary>What a player does to win a level, played through the pointer. docs/solutions.md gives the format.</summary>
@@ -40,33 +38,3 @@ public sealed class Solution
 }
 
 public sealed class SolutionException(string message) : Exception(message);
-
-sealed class SolutionStep : IValidated
-{
-    [Setting] public Cue? When { get; private set; }
-    [Setting] public float Pause { get; private set; }
-    [Setting] public AimPoint? Aim { get; private set; }
-    [Setting] public bool MidAir { get; private set; }
-    [Setting] public string? Tap { get; private set; }
-    [Setting] public SolutionStep[] Repeat { get; private set; } = [];
-    [Setting] public Cue? Until { get; private set; }
-
-    public long Line { get; private set; }
-
-    public void Validate(ContentNode source)
-    {
-        Line = source.Line;
-        if (Repeat.Length > 0 != Until is not null)
-            throw source.Error("'repeat' and 'until' go together.");
-    }
-}
-
-/// <summary>A point of the level, or an object's name; a character is aimed at the chest.</summary>
-sealed record AimPoint(Vector2 Point, string? Name)
-{
-    public Vector2 In(Playtest game) =>
-        Name is null ? Point : (game.Find(Name).Get<Character>()?.chest ?? game.Find(Name)).Position.XY;
-
-    static AimPoint Read(ContentNode node, ContentReader reader) =>
-        node is ScalarNode name ? new(default, name.Text) : new(reader.Read<Vector2>(node), null);
-}

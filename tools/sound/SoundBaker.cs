@@ -34,19 +34,12 @@ static class SoundBaker
     /// <summary>Ogg Vorbis. The stream's serial number is fixed, so the same samples always give the same bytes.</summary>
     public static byte[] Encode(float[][] channels)
     {
-        var folder = Directory.CreateTempSubdirectory("silkline-bake");
-        try
-        {
-            var wave = Path.Combine(folder.FullName, "clip.wav");
-            var ogg = Path.Combine(folder.FullName, "clip.ogg");
-            using (var stream = File.Create(wave))
-                new WaveFile([.. channels.Select(channel => new DiscreteSignal(Signal.Rate, channel))]).SaveTo(stream);
-            ExternalProgram.Run("oggenc", "--quiet", "--quality", Quality, "--serial", "1", "--output", ogg, wave);
-            return File.ReadAllBytes(ogg);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var folder = new TempFolder();
+        var wave = folder["clip.wav"];
+        var ogg = folder["clip.ogg"];
+        using (var stream = File.Create(wave))
+            new WaveFile([.. channels.Select(channel => new DiscreteSignal(Signal.Rate, channel))]).SaveTo(stream);
+        ExternalProgram.Run("oggenc", "--quiet", "--quality", Quality, "--serial", "1", "--output", ogg, wave);
+        return File.ReadAllBytes(ogg);
     }
 }

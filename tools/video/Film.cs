@@ -21,10 +21,10 @@ sealed class Film
     /// <summary>The name of the sound recipe that makes its track.</summary>
     [Setting] public string Track { get; private set; } = null!;
 
-    public static IEnumerable<Film> ReadAll()
+    public static List<Film> ReadAll()
     {
         Playtest.Content.Register(typeof(Film).Assembly);
-        return Directory.GetDirectories(Repository.PathTo("tools/video/films")).Order().Select(Read);
+        return [.. Directory.GetDirectories(Repository.PathTo("tools/video/films")).Order().Select(Read)];
     }
 
     public int FrameAt(float seconds) => (int)MathF.Round(seconds * FrameRate);

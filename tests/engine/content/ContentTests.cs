@@ -2,7 +2,7 @@ namespace Silkline.Tests;
 
 public sealed class ContentTests : IDisposable
 {
-    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
+    readonly TempFolder _folder = new();
     readonly ContentLibrary _library;
 
     public ContentTests()
@@ -17,13 +17,13 @@ public sealed class ContentTests : IDisposable
         Write("prefabs/loop.yaml", "children: [{ use: loop }]");
         Write("scenes/First.yaml", "children: [{ name: Old, Probe: {} }]");
         Write("scenes/Second.yaml", "children: [{ name: New, Probe: {} }]");
-        _library = new ContentLibrary(_folder.FullName, typeof(Probe).Assembly);
+        _library = new ContentLibrary(_folder.Path, typeof(Probe).Assembly);
     }
 
-    public void Dispose() => _folder.Delete(recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void All_of_the_games_content_loads() => Assert.Equal("", string.Join('\n', Playtest.Content.Check()));
+    public void All_of_the_games_content_loads() => Assert.Equal("", string.Join('\n', CheckCommand.Errors()));
 
     [Fact]
     public void A_use_overrides_only_what_differs_and_references_stay_within_each_use()
@@ -85,7 +85,7 @@ public sealed class ContentTests : IDisposable
 
     void Write(string path, string text)
     {
-        var file = new FileInfo(Path.Combine(_folder.FullName, path));
+        var file = new FileInfo(_folder[path]);
         file.Directory!.Create();
         File.WriteAllText(file.FullName, text);
     }

@@ -88,8 +88,6 @@ public class BodyTests : PhysicsFixture
             Physics.OverlapSphere(Vector3.Zero, 5, found);
         };
         Game.Run(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Game.Run(2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Game.AllocatedIn(2));
     }
 }

@@ -200,7 +200,7 @@ public class HeroMoveTests
     static List<string?> WatchPoses(Playtest game)
     {
         List<string?> poses = [];
-        game.FramePlayed += () => poses.Add(game.Hero.Object.Require<Animator>().Clip?.Name);
+        game.FramePlayed += () => poses.Add(game.Hero.Playing);
         return poses;
     }
 }

@@ -18,10 +18,10 @@ public class HostageTests
 
         game.Run(0.2f);
         Assert.Equal((false, false, true), Showing(game));
-        Assert.Equal(cheer, hostage.Object.Require<Animator>().Clip?.Name);
+        Assert.Equal(cheer, hostage.Playing);
         game.RunUntil(() => !hostage.Object.IsActive, 1.5f);
         Assert.False(game.Hero.IsMoving());
-        Assert.Equal("Ground Idle", game.Hero.Object.Require<Animator>().Clip?.Name);
+        Assert.Equal("Ground Idle", game.Hero.Playing);
     }
 
     [Theory]

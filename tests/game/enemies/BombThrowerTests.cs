@@ -92,7 +92,7 @@ public class BombThrowerTests
         game.RunUntil(() => game.Log.Contains("Bomb attack"));
         game.Tap("SilkButton");
         game.Run(8);
-        Assert.Equal("TiedUp", thrower.Object.Require<Animator>().Clip!.Name);
+        Assert.Equal("TiedUp", thrower.Playing);
 
         var bomb = game.Find<ModelRenderer>("Bomb");
         game.ShootAt(thrower);

@@ -1,5 +1,4 @@
 using Silkline.Characters;
-using Silkline.Characters.Enemies;
 
 namespace Silkline.Tests;
 
@@ -18,13 +17,13 @@ public class BruteTests
         if (tied)
         {
             game.Tap("SilkButton");
-            game.RunUntil(() => ClipOf(brute) == "TiedUp");
+            game.RunUntil(() => brute.Playing == "TiedUp");
         }
         for (var kick = 1; kick < 3; kick++)
         {
             game.ShootAt(brute);
             game.RunUntil(game.Hero.IsRepel);
-            Assert.Equal(flinch, ClipOf(brute));
+            Assert.Equal(flinch, brute.Playing);
             game.Run(2);
             Assert.False(brute.isDead || game.Hero.isDead);
             Assert.True(game.Hero.Position.X < 1);
@@ -83,16 +82,16 @@ public class BruteTests
         var brute = game.Enemies[0];
         game.ShootAt(new Vector2(0.6f, 0));
         game.RunUntil(game.Hero.IsActiveCollisionWarning);
-        Assert.Equal("Run", ClipOf(brute));
+        Assert.Equal("Run", brute.Playing);
         var stood = game.Hero.Position.X;
         if (dodges)
             game.Shoot(Vector2.UnitY);
 
-        game.RunUntil(() => ClipOf(brute) == "Idle");
+        game.RunUntil(() => brute.Playing == "Idle");
         Assert.Equal(stood, brute.Position.X, 0.05);
         Assert.Equal(!dodges, game.Hero.isDead);
-        game.RunUntil(() => ClipOf(brute) == "Walk");
-        game.RunUntil(() => ClipOf(brute) == "Idle");
+        game.RunUntil(() => brute.Playing == "Walk");
+        game.RunUntil(() => brute.Playing == "Idle");
         Assert.Equal(2, brute.Position.X, 0.05);
     }
 
@@ -103,13 +102,13 @@ public class BruteTests
         var brute = game.Enemies[0];
         game.ShootAt(brute);
         game.RunUntil(game.Hero.IsRepel);
-        game.RunUntil(() => ClipOf(brute) == "Idle");
+        game.RunUntil(() => brute.Playing == "Idle");
         brute.Attack(game.Hero, null);
         game.Shoot(Vector2.UnitY);
-        game.RunUntil(() => ClipOf(brute) == "Idle");
+        game.RunUntil(() => brute.Playing == "Idle");
 
         var rose = Clock.Elapsed;
-        game.RunUntil(() => ClipOf(brute) == "Walk");
+        game.RunUntil(() => brute.Playing == "Walk");
         Assert.Equal(2, Clock.Elapsed - rose, 0.1);
     }
 
@@ -137,8 +136,6 @@ public class BruteTests
         using var game = Playtest.Arena("[{ use: brute, at: [5, 0] }, { use: tutorial_thug, at: [6, 0] }]");
         game.PressKey(' ');
         game.RunUntil(() => game.Enemies[1].isDead, 1);
-        Assert.Equal("Idle", ClipOf(game.Enemies[0]));
+        Assert.Equal("Idle", game.Enemies[0].Playing);
     }
-
-    static string? ClipOf(Enemy enemy) => enemy.Object.Require<Animator>().Clip?.Name;
 }

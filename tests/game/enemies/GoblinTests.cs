@@ -51,7 +51,7 @@ public class GoblinTests
         foreach (var (key, state) in new[] { ('1', "Move"), ('2', "Attack"), ('0', "Idle") })
         {
             game.PressKey(key);
-            Assert.Equal(state, game.Enemies[0].Object.Require<Animator>().Clip?.Name);
+            Assert.Equal(state, game.Enemies[0].Playing);
         }
     }
 
@@ -69,6 +69,6 @@ public class GoblinTests
 
         Assert.InRange(Vector3.Distance(Start, goblin.Position), 0, 0.01f);
         Assert.InRange(Vector3.Distance(Rotations.Euler(0, yaw, 0).Rotate(Vector3.UnitZ), goblin.Object.Forward), 0, 0.01f);
-        Assert.Equal("Idle", goblin.Object.Require<Animator>().Clip?.Name);
+        Assert.Equal("Idle", goblin.Playing);
     }
 }

@@ -27,11 +27,11 @@ public class MinigunTests
         Assert.False(game.Hero.isDead);
 
         game.Hero.SetCollisionWarning(false);
-        game.RunUntil(() => IsPlaying(gunner, "Pee"), 30);
+        game.RunUntil(() => gunner.Playing == "Pee", 30);
         Assert.Same(gunner.Object, gunner.Gun.Object.Parent);
         Assert.InRange(gunner.Gun.Position.Y, 0, 0.2f);
 
-        game.RunUntil(() => IsPlaying(gunner, "Idle"), 60);
+        game.RunUntil(() => gunner.Playing == "Idle", 60);
         Assert.Contains("Wrist", gunner.Gun.Object.Parent!.Name);
         Assert.Equal(grip, gunner.Gun.Object.LocalPosition);
         Assert.DoesNotContain(Bullets, bullet => bullet.isDestroy);
@@ -41,12 +41,12 @@ public class MinigunTests
     public void An_attack_during_the_reload_waits_for_it_and_the_reloaded_bullet_flies_again()
     {
         using var game = Provoke(1, out var gunner);
-        game.RunUntil(() => IsPlaying(gunner, "Pee"), 30);
+        game.RunUntil(() => gunner.Playing == "Pee", 30);
         gunner.Attack(game.Hero, null);
-        game.RunUntil(() => IsPlaying(gunner, "Finish Pee"), 40);
+        game.RunUntil(() => gunner.Playing == "Finish Pee", 40);
         Assert.False(gunner.IsAttack());
 
-        game.RunUntil(() => IsPlaying(gunner, "Attack"), 30);
+        game.RunUntil(() => gunner.Playing == "Attack", 30);
         game.Frames(3);
         var bullet = Assert.Single(Bullets);
         Assert.InRange(Vector3.Distance(bullet.Position, gunner.GetGunTipPosition()), 0, 0.3f);
@@ -63,22 +63,20 @@ public class MinigunTests
     public void Death_or_silk_ends_whatever_he_is_doing(string state, bool silk)
     {
         using var game = Provoke(4, out var gunner);
-        game.RunUntil(() => IsPlaying(gunner, state), 70);
+        game.RunUntil(() => gunner.Playing == state, 70);
         if (silk)
             _ = game.Hero.ShootSilkBullet(gunner);
         else
             game.ShootAt(gunner);
-        game.RunUntil(() => gunner.isDead || IsPlaying(gunner, "TiedUp"));
+        game.RunUntil(() => gunner.isDead || gunner.Playing == "TiedUp");
         var (fired, stopped) = (Fired, Clock.Elapsed);
         game.RunUntil(() => Clock.Elapsed > stopped + (silk ? 5 : 1.5), 60);
 
         Assert.Equal(fired, Fired);
         Assert.False(gunner.Gun.Object.Require<LoopingSound>().On);
         Assert.False(game.Find<ParticleEffect>("Cooling").IsPlaying);
-        Assert.True(silk ? IsPlaying(gunner, "TiedUp") : gunner.Gun.Object.Parent == LevelManager.PlayRoot);
+        Assert.True(silk ? gunner.Playing == "TiedUp" : gunner.Gun.Object.Parent == LevelManager.PlayRoot);
     }
-
-    static bool IsPlaying(Enemy enemy, string clip) => enemy.Object.Require<Animator>().Clip?.Name == clip;
 
     static Playtest Provoke(int bullets, out MinigunEnemy gunner)
     {

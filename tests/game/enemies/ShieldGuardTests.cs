@@ -72,7 +72,7 @@ public class ShieldGuardTests
         game.Run(3);
 
         Assert.Equal(ties, guard.isTiedUp);
-        Assert.Equal(ties ? "TiedUp" : "Idle", guard.Object.Require<Animator>().Clip!.Name);
+        Assert.Equal(ties ? "TiedUp" : "Idle", guard.Playing);
         Assert.Equal(ties ? 0 : game.TimesHeard(Sfx.ShootSilkBullet), game.Sounds.Count(sound => sound.Name == "silk_blocked"));
     }
 
@@ -82,7 +82,7 @@ public class ShieldGuardTests
         using var game = Playtest.Arena(Guard(2.5f, -90));
         var guard = game.Enemies[0];
         game.ShootAt(guard);
-        game.RunUntil(() => guard.Object.Require<Animator>().Clip!.Name == "Attack");
+        game.RunUntil(() => guard.Playing == "Attack");
         guard.isTiedUp = true;
         game.RunUntil(() => game.HasWon, 1);
         Assert.Equal(0, game.TimesHeard(Sfx.ShieldRepel));
@@ -95,7 +95,7 @@ public class ShieldGuardTests
         game.Enemies[0].Attack(null, null);
         game.Tap("SilkButton");
         game.Run(4);
-        Assert.Equal("TiedUp", game.Enemies[0].Object.Require<Animator>().Clip!.Name);
+        Assert.Equal("TiedUp", game.Enemies[0].Playing);
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Silkline.Managers;
-using Silkline.Utils;
 
 namespace Silkline.Tests;
 
@@ -21,7 +20,7 @@ public class CutSceneTests
         game.Run(video.Length - 5.3f);
         Assert.True(game.CanTap(Skip));
         game.Run(0.4f);
-        Assert.Equal((false, true, 0), (game.CanTap(Skip), video.IsPlaying, SavedLevel(game)));
+        Assert.Equal((false, true, 0), (game.CanTap(Skip), video.IsPlaying, game.Saved.CurrentLevelId));
         Assert.Empty(game.Services.Ads.Visible);
         AssertLeadsToLevelOne(game, "win");
     }
@@ -47,19 +46,17 @@ public class CutSceneTests
             Playtest.Content, File.ReadAllText(Repository.PathTo("content/levels/Level0.yaml")) + "clip: lost\n");
         LevelManager.Instance.Templates = id => id == 0 ? broken : templates(id);
         game.Run(2.9f);
-        Assert.Equal(0, SavedLevel(game));
+        Assert.Equal(0, game.Saved.CurrentLevelId);
         AssertLeadsToLevelOne(game, "cancel");
     }
 
     static VideoPlayer Video() => LevelManager.Instance.currentLevel!.Object.Require<VideoPlayer>();
 
-    static int SavedLevel(Playtest game) => game.Stage.Platform.Storage.Read(Util.SaveFile, Util.ParseGameData)!.CurrentLevelId;
-
     static void AssertLeadsToLevelOne(Playtest game, string result)
     {
         game.RunUntil(() => LevelManager.Instance.currentLevel!.id == 1);
         game.StartPlay();
-        Assert.Equal(1, SavedLevel(game));
+        Assert.Equal(1, game.Saved.CurrentLevelId);
         Assert.Equal([AdFormat.Banner], game.Services.Ads.Visible);
         Assert.Equal(["level_start level=0", "level_start level=1"], game.Services.Analytics.Named("level_start"));
         Assert.Matches($@"level=0 duration=\d+ result={result}", Assert.Single(game.Services.Analytics.Named("level_finish")));

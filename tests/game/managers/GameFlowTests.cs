@@ -1,7 +1,6 @@
 using Silkline.Characters;
 using Silkline.Managers;
 using Silkline.Panels;
-using Silkline.Utils;
 
 namespace Silkline.Tests;
 
@@ -23,10 +22,10 @@ public class GameFlowTests
             game.RunUntil(() => enemy.isDead, 3);
         }
         Assert.True(game.HasWon);
-        Assert.Equal(4, game.Stage.Platform.Storage.Read(Util.SaveFile, Util.ParseGameData)!.CurrentLevelId);
+        Assert.Equal(4, game.Saved.CurrentLevelId);
 
         game.Hero.SetDead();
-        game.RunUntil(() => game.Stage.Find<WinPanel>() is not null, 5);
+        game.RunUntil(game.IsUp<WinPanel>, 5);
         Assert.Equal(1, Clock.Scale);
         Assert.Null(game.Stage.Find<LosePanel>());
     }
@@ -65,7 +64,7 @@ public class GameFlowTests
         Flow.Lose("Out of time");
         AimController.Instance.ActiveAim();
         game.Hero.SetCollisionWarning(true);
-        game.RunUntil(() => game.Stage.Find<LosePanel>() is not null, 0.5f);
+        game.RunUntil(game.IsUp<LosePanel>, 0.5f);
 
         Assert.False(game.CanAim || game.Hero.IsActiveCollisionWarning());
         Assert.Equal(1, Clock.Scale);

@@ -42,9 +42,7 @@ public class ScreenLayoutTests
         using var game = ScreenTour.Visit(screen, new PlaytestOptions());
         game.FramePlayed += () => game.Stage.Draw();
         game.Run(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, game.AllocatedIn(1));
     }
 
     /// <summary>All of the game's own, except the whole-screen tap and the tiles that scroll off the edge.</summary>

@@ -19,14 +19,14 @@ public class SkillRoutineTests
         var scene = Scene(clip);
         using var game = scene.Start();
         var (enemy, spot) = (game.Enemies[0], game.Hero.Position);
-        Assert.Equal(clip, ClipOf(game.Hero));
+        Assert.Equal(clip, game.Hero.Playing);
         Assert.True(enemy.isTiedUp && !game.CanAim);
         Assert.False(game.Find("Rope").IsActive);
 
         game.Run(3);
 
         Assert.Equal(bullets, game.TimesHeard(Sfx.ShootSilkBullet));
-        Assert.Equal(("TiedUp", $"{scene.Place} Idle", spot), (ClipOf(enemy), ClipOf(game.Hero), game.Hero.Position));
+        Assert.Equal(("TiedUp", $"{scene.Place} Idle", spot), (enemy.Playing, game.Hero.Playing, game.Hero.Position));
         Assert.True(game.Find("Rope").IsActive && game.CanAim && !enemy.isDead);
     }
 
@@ -51,9 +51,9 @@ public class SkillRoutineTests
     {
         var scene = Scene(clip);
         using var game = scene.Start();
-        Assert.Equal(clip, ClipOf(game.Hero));
+        Assert.Equal(clip, game.Hero.Playing);
 
-        game.RunUntil(() => game.HasWon && ClipOf(game.Hero) == "Ground Idle");
+        game.RunUntil(() => game.HasWon && game.Hero.Playing == "Ground Idle");
 
         Assert.True(Vector2.Distance(scene.Enemy, game.Hero.Position.XY) < 0.05f);
         Assert.Equal(1, game.Hero.Object.Require<Animator>().Speed);
@@ -71,10 +71,10 @@ public class SkillRoutineTests
     {
         using var game = Scene(clip).Start();
         var (crate, hand) = (game.Find("crate"), game.Hero.GetHand(PositionType.Right));
-        game.RunUntil(() => ClipOf(game.Hero) == clip);
+        game.RunUntil(() => game.Hero.Playing == clip);
         game.RunUntil(() => crate.Parent == hand && Vector3.Distance(crate.Position, hand.Position) < 0.1f);
 
-        game.RunUntil(() => game.HasWon && ClipOf(game.Hero) == "Ground Idle");
+        game.RunUntil(() => game.HasWon && game.Hero.Playing == "Ground Idle");
 
         Assert.False(game.Hero.IsHoldingObject() || game.Hero.IsThrowingObject() || game.Hero.IsMoving());
         if (Scene(clip).Place != PlaceType.Ground)
@@ -167,8 +167,6 @@ public class SkillRoutineTests
     }
 
     static SkillScene Scene(string clip) => SkillScene.All.Single(scene => scene.Clip == clip);
-
-    static string? ClipOf(Component character) => character.Object.Require<Animator>().Clip?.Name;
 
     static void AssertStandsOnWhatIsBelow(Playtest game)
     {

@@ -2,10 +2,17 @@ using Silkline.Utils;
 
 namespace Silkline.Tests;
 
-static class ScreenFixtures
+/// <summary>What many tests ask of a playtest and of its characters.</summary>
+static class Fixtures
 {
     /// <summary>From a watched advertisement to its reward, with time to spare.</summary>
     const float RewardTime = 0.5f;
+
+    extension(Component character)
+    {
+        /// <summary>The name of the clip that it plays.</summary>
+        public string? Playing => character.Object.Require<Animator>().Clip?.Name;
+    }
 
     extension(Playtest game)
     {
@@ -18,6 +25,15 @@ static class ScreenFixtures
         public T Widget<TScreen, T>(string name) where TScreen : Component where T : class =>
             game.Stage.Find<TScreen>()!.Object.Find(name)!.Require<T>();
 
+        /// <summary>The bytes that the game's thread allocates in the next seconds.</summary>
+        public long AllocatedIn(float seconds)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Run(seconds);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        /// <summary>Taps a button that plays an advertisement, and waits for the reward.</summary>
         public void Watch(string button)
         {
             game.Tap(button);

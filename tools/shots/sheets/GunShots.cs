@@ -17,19 +17,14 @@ sealed class GunShots : IShots
 
     public void Write(Studio studio, string folder)
     {
-        var sheet = new ContactSheet(columns: 5);
+        var strip = new FilmStrip(studio, Cell, columns: 5);
         foreach (var (actor, center, lens, moments) in Scenes)
         {
             using var game = Playtest.Arena($"- {actor}", "/Hero: { at: [-5, 0] }");
             game.Hero.Position = Vector3.Zero;
             game.PressKey('k');
-            var start = Clock.Elapsed;
-            foreach (var moment in moments)
-            {
-                game.RunUntil(() => Clock.Elapsed >= start + moment, limit: 60);
-                sheet.Add(studio.Shoot(game.Stage, center, lens, Cell), $"{moment} s");
-            }
+            strip.Add(game, center, lens, moments);
         }
-        sheet.Save(Path.Combine(folder, "guns.png"));
+        strip.Save(Path.Combine(folder, "guns.png"));
     }
 }

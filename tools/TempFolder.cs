@@ -1,9 +1,9 @@
-namespace Silkline.Tests;
+namespace Silkline.Tools;
 
-/// <summary>An empty folder that goes with the test.</summary>
+/// <summary>An empty folder that is deleted, with all that was put in it, when it is disposed of.</summary>
 sealed class TempFolder : IDisposable
 {
-    public string Path { get; } = Directory.CreateTempSubdirectory("silkline-test").FullName;
+    public string Path { get; } = Directory.CreateTempSubdirectory("silkline-").FullName;
 
     public string this[string file] => System.IO.Path.Combine(Path, file);
 
