@@ -21,8 +21,9 @@ sealed partial class Monkey
             < 12 when _watchdog.CanShoot => ("attack", Attack),
             < 17 when _watchdog.CanShoot => ("shoot straight", () => _game.Shoot(_dice.Pick(Straight))),
             < 27 when _watchdog.CanShoot => ("frenzy", Frenzy),
+            < 35 when _watchdog.CanShoot => ("seek corners", SeekCorners),
             < 50 when !_watchdog.CanShoot => ("tap", TapLiveButton),
-            < 42 => ("drag", Drag),
+            < 45 => ("drag", Drag),
             < 50 => ("click", () => _game.Click(AnyPoint())),
             < 70 => ("tap", TapLiveButton),
             < 76 => ("poke", PokeAnyButton),
@@ -70,6 +71,25 @@ sealed partial class Monkey
         }
 
         void Flick() => _game.Shoot(AnyPoint() - Screen.Size / 2);
+    }
+
+    /// <summary>Landings go wrong where two surfaces meet, and chance alone seldom shoots there.</summary>
+    void SeekCorners()
+    {
+        for (var shots = 4; shots > 0 && _watchdog.CanShoot; shots--)
+        {
+            var chest = _game.Hero.chest.Position with { Z = 0 };
+            var anyWay = (AnyPoint() - Screen.Size / 2).Direction().AtDepth(0);
+            if (Walls.Cast(chest, anyWay) is not { } hit)
+                return;
+
+            // Along the face that was hit, as far as the next block or the face's own end.
+            var (block, onFace) = (hit.Collider.Bounds, hit.Point - anyWay * 0.01f);
+            var along = _dice.Pick(Straight).AtDepth(0);
+            var corner = Vector3.Clamp(onFace + along * Math.Min(Walls.Room(onFace, along), 100), block.Min, block.Max);
+            _game.Shoot((corner - chest - along * _dice.Pick([0, 0.02f, 0.1f])).XY);
+            Wait(_dice.Between(0.5f, 2));
+        }
     }
 
     void Drag()

@@ -12,8 +12,8 @@ sealed partial class Watchdog
     /// <summary>How far beyond the room's edge a root may be. Feet on the floor are right on it.</summary>
     const float Leeway = 0.1f;
 
-    /// <summary>From the hero's root to a point in front of its belly, clear of every wall.</summary>
-    static readonly Vector3 BellyProbe = new(0, 0.3f, -5);
+    /// <summary>From the hero's root to points in front of its feet, its flanks and its chest, clear of every wall.</summary>
+    static readonly Vector3[] Probes = [new(0, 0.05f, -5), new(-0.08f, 0.3f, -5), new(0.08f, 0.3f, -5), new(0, 0.5f, -5)];
 
     readonly SceneObject _retryButton = InGamePanel.Instance.Object.Find("RetryButton")!;
     readonly List<RayHit> _hits = [];
@@ -64,8 +64,9 @@ sealed partial class Watchdog
     bool IsOutside(Character character) => _room.Area?.Grown(Leeway).Contains(character.Position.XY) == false;
 
     /// <summary>A moving block doesn't push the hero, and may pass through it.</summary>
-    bool IsInWall(Hero hero) => Physics.RaycastAll(hero.Position + BellyProbe, Vector3.UnitZ, _hits, Layer.Wall)
-        .Exists(hit => hit.Collider.Object.GetInParents<MovableBlock>() is null);
+    bool IsInWall(Hero hero) => Array.Exists(Probes, probe => Physics
+        .RaycastAll(hero.Position + probe, Vector3.UnitZ, _hits, Layer.Wall)
+        .Exists(hit => hit.Collider.Object.GetInParents<MovableBlock>() is null));
 
     bool IsStuck(Hero hero) => hero.IsMoving() && hero.Position == _lastPosition;
 
