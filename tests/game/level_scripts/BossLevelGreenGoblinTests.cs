@@ -43,6 +43,7 @@ public class BossLevelGreenGoblinTests
 
         game.Run(20);
         Assert.Equal(5, game.TimesHeard(Sfx.GreenGoblinFlyAttack));
+        Assert.Equal(3, game.Sounds.Count(sound => sound.Name == "goblin_ready"));
         Assert.False(game.Hero.isDead);
     }
 

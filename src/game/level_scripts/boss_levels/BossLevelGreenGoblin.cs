@@ -1,5 +1,6 @@
 using Silkline.Characters;
 using Silkline.Characters.Enemies;
+using Silkline.Manager;
 using Silkline.Managers;
 using Silkline.Panels;
 using Silkline.Weapons;
@@ -25,6 +26,7 @@ public sealed class BossLevelGreenGoblin : BossLevel
     [Setting] SceneObject[] bossMovePoints = null!;
     [Setting] SceneObject attackWarningZone = null!;
     [Setting] SceneObject[] flyPoints = null!;
+    [Setting] AudioClip prepareFlySfx = null!;
 
     /// <summary>Where he will meet his end. The camera closes in on that, since the hero has just leapt away from it.</summary>
     [Setting] SceneObject trap = null!;
@@ -82,6 +84,8 @@ public sealed class BossLevelGreenGoblin : BossLevel
     {
         foreach (var point in flyPoints)
         {
+            if (!goblin.isDead)
+                SoundManager.Instance.PlayAudioClip(prepareFlySfx, 1);
             var direction = GoblinScenes.Warn(goblin, point.Position, hero, attackWarningZone);
             await Delay(GoblinScenes.WarningTime);
             attackWarningZone.SetActive(false);
