@@ -42,7 +42,7 @@ public class RendererTests
             using var picture = Shoot(list => list.Mesh(Mesh.Cube, Matrix4x4.CreateScale(scale), style));
             var across = Enumerable.Range(0, Side).Count(x => picture.GetPixel(x, Side / 2).Red < 128);
             var down = Enumerable.Range(0, Side).Count(y => picture.GetPixel(Side / 2, y).Red < 128);
-            Assert.All([across, down], bothSides => Assert.InRange(bothSides, 6, 9));
+            Assert.All([across, down], bothSides => Assert.InRange(bothSides, 3, 5));
         }
     }
 
