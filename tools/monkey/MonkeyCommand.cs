@@ -11,7 +11,8 @@ static class MonkeyCommand
     {
         var seed = new Option<int>("--seed") { Description = "Repeats a run.", DefaultValueFactory = _ => 1 };
         var minutes = new Option<float>("--minutes") { Description = "Minutes of game time.", DefaultValueFactory = _ => 10 };
-        var episode = new Option<int?>("--episode") { Description = "Play only this one of the seed's episodes, telling each act." };
+        var episode =
+            new Option<int?>("--episode") { Description = "Play only this one of the seed's episodes, telling each act." };
         var command = new Command("monkey", "Plays at random without a window, looking for faults.") { seed, minutes, episode };
         command.SetAction(given =>
         {

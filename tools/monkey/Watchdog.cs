@@ -40,7 +40,7 @@ sealed partial class Watchdog
     public bool CanShoot => Alive is not null && _game.CanAim && _game.Stage.Ui.ControlAt(Screen.Size / 2) is Joystick;
 
     static Hero? Alive =>
-        CharacterManager.Instance.currentHero.IfExists() is { isDead: false, Object.IsActive: true } hero ? hero : null;
+        CharacterManager.Hero is { isDead: false, Object.IsActive: true } hero ? hero : null;
 
     IEnumerable<Component> ScreensUp => _screens.Where(screen => screen.Object.IsActive);
 
@@ -74,6 +74,6 @@ sealed partial class Watchdog
     }
 
     FaultException Fault(string what) => new(
-        $"{what} ({LevelName}; hero at {CharacterManager.Instance.currentHero.IfExists()?.Position:0.00}; "
+        $"{what} ({LevelName}; hero at {CharacterManager.Hero?.Position:0.00}; "
         + $"screens: {string.Join(' ', ScreensUp.Select(screen => screen.Object.Name).DefaultIfEmpty("none"))})");
 }

@@ -7,7 +7,9 @@ static unsafe class NativeHeap
 {
     static readonly nint Trim = Find("malloc_trim");
 
-    /// <summary>Hands freed memory back to the system, on another thread. The usual library on Linux keeps it unless asked.</summary>
+    /// <summary>
+    /// Hands freed memory back to the system, on another thread. The usual library on Linux keeps it unless asked.
+    /// </summary>
     public static void ReturnFreed()
     {
         if (Trim != 0)

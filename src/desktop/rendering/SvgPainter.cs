@@ -25,8 +25,11 @@ static class SvgPainter
         return bitmap;
     }
 
-    /// <summary>Paints the sprite small and ahead of time, to stand in until it is painted at the size that it is shown.</summary>
-    public static void Sketch(Sprite sprite, float scale) => _ = Sketches.GetOrAdd(sprite, _ => new(() => Paint(sprite, scale)))?.Value;
+    /// <summary>
+    /// Paints the sprite small and ahead of time, to stand in until it is painted at the size that it is shown.
+    /// </summary>
+    public static void Sketch(Sprite sprite, float scale) =>
+        _ = Sketches.GetOrAdd(sprite, _ => new(() => Paint(sprite, scale)))?.Value;
 
     /// <summary>Hands the sketch over for good, if one has been begun. None is made after this.</summary>
     public static SKBitmap? TakeSketch(Sprite sprite)

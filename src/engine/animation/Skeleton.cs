@@ -25,7 +25,7 @@ sealed class Skeleton
         ];
 
         SceneObject Bone(string name) =>
-            FindBone(owner, name) ?? throw new InvalidOperationException($"'{owner.Name}' is animated but has no bone '{name}'.");
+            owner.FindBone(name) ?? throw new InvalidOperationException($"'{owner.Name}' is animated but has no bone '{name}'.");
     }
 
     public SceneObject Spine { get; }
@@ -129,16 +129,4 @@ sealed class Skeleton
     static Quaternion Yaw(float degrees) => Rotations.About(Vector3.UnitY, degrees);
 
     static Quaternion Halfway(Quaternion from, Quaternion to) => Quaternion.Lerp(from, to, 0.5f);
-
-    static SceneObject? FindBone(SceneObject within, string name)
-    {
-        if (within.Name.AsSpan(within.Name.LastIndexOf(':') + 1).SequenceEqual(name))
-            return within;
-        foreach (var child in within.Children)
-        {
-            if (FindBone(child, name) is { } bone)
-                return bone;
-        }
-        return null;
-    }
 }

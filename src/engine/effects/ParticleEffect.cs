@@ -48,6 +48,13 @@ public sealed class ParticleEffect : Drawable, IValidated
             effect.SetEmitting(effect.Object.IsActive);
     }
 
+    /// <summary>Activates the object, and plays whether or not it was active already.</summary>
+    public void Show()
+    {
+        Object.SetActive(true);
+        Play();
+    }
+
     /// <summary>Makes no more particles. Those that are out live on, unless the object is deactivated.</summary>
     public void Stop()
     {

@@ -32,7 +32,8 @@ public sealed class Model : Design
 
     /// <summary>Built when first asked for, and then shared.</summary>
     public Mesh MeshIn(Material? material, Detail detail) => _meshes
-        .GetOrAdd((material ?? NoSkin, detail), static (key, model) => new(() => model.BuildMesh(key.Skin, key.Detail)), this).Value;
+        .GetOrAdd((material ?? NoSkin, detail), static (key, model) => new(() => model.BuildMesh(key.Skin, key.Detail)), this)
+        .Value;
 
     /// <summary>Builds a skin's meshes on another thread, so that they are there when it comes into view or close up.</summary>
     internal void Prepare(Material? material)

@@ -43,17 +43,11 @@ public sealed class ModelRenderer : Drawable, ITinted, IValidated
             return;
 
         var holder = _rig ?? Object;
-        while (_rig is null && FindBone(holder, rootJoint.Name) is null && holder.Parent is { } parent)
+        while (_rig is null && holder.FindBone(rootJoint.Name) is null && holder.Parent is { } parent)
             holder = parent;
-        _bones = Array.ConvertAll(_model.Joints, joint => FindBone(holder, joint.Name)
+        _bones = Array.ConvertAll(_model.Joints, joint => holder.FindBone(joint.Name)
             ?? throw new InvalidOperationException($"There is no bone {joint.Name} under '{holder}'."));
     }
 
     protected override void OnStart() => _model.Prepare(Material);
-
-    /// <summary>A bone's object may carry its rig's name in front of its own, up to a colon.</summary>
-    static SceneObject? FindBone(SceneObject under, string name) =>
-        under.Name.AsSpan(under.Name.LastIndexOf(':') + 1).SequenceEqual(name)
-            ? under
-            : under.Children.Select(child => FindBone(child, name)).FirstOrDefault(found => found is not null);
 }

@@ -49,6 +49,19 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>This object or a descendant. A bone may carry its rig's name in front of its own, up to a colon.</summary>
+    internal SceneObject? FindBone(string name)
+    {
+        if (Name.AsSpan(Name.LastIndexOf(':') + 1).SequenceEqual(name))
+            return this;
+        foreach (var child in _children)
+        {
+            if (child.FindBone(name) is { } bone)
+                return bone;
+        }
+        return null;
+    }
+
     void Collect<T>(List<T> found, bool includeInactive) where T : class
     {
         foreach (var component in _components)

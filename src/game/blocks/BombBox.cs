@@ -14,7 +14,7 @@ public class BombBox : Component
 
     public virtual void Explosion()
     {
-        SoundManager.Instance.PlayAudioClip(sfx, 1);
+        SoundManager.Instance.PlayAudioClip(sfx);
         foreach (var renderer in meshRenderers)
             renderer.Enabled = false;
         effect.SetActive(true);

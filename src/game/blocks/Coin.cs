@@ -24,7 +24,7 @@ public sealed class Coin : Component
     protected override void OnFrame()
     {
         Object.Turn(Vector3.UnitY, SpinSpeed * Clock.Delta);
-        if (!_collect || CharacterManager.Instance.currentHero.IfExists() is not { } hero)
+        if (!_collect || CharacterManager.Hero is not { } hero)
             return;
         _speed += StepGrowth * Clock.Delta;
         Position = Position.MovedTowards(hero.chest.Position, _speed);
@@ -37,7 +37,7 @@ public sealed class Coin : Component
         _collect = !_collect;
         if (_collect)
             return;
-        SoundManager.Instance.PlayAudioClip(sound, 1);
+        SoundManager.Instance.PlayAudioClip(sound);
         glitter.SetParent(Object.Parent);
         glitter.SetActive(true);
         Object.SetActive(false);

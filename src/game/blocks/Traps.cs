@@ -20,7 +20,7 @@ public sealed class SpikeTrap : Trap;
 
 public sealed class Flame : Trap
 {
-    protected override void Kill(Character victim) => victim.Burn();
+    protected override void Kill(Character victim) => victim.SetDeadByFire();
 }
 
 /// <summary>The roar of a burner. Its <see cref="Flame"/> does the killing.</summary>

@@ -40,6 +40,9 @@ public abstract partial class Character : Component
             Die();
     }
 
+    /// <summary>Only the hero is seen to burn.</summary>
+    public virtual void SetDeadByFire() => SetDead();
+
     /// <summary>
     /// The death itself. It is reported before the body changes, so the outcome sees the character already dead.
     /// </summary>
@@ -52,7 +55,7 @@ public abstract partial class Character : Component
         EnableRagDoll();
         Object.Get<ContactShadow>()?.Enabled = false;
         VfxManager.Instance.AddBloodExplosionEffect(chest.Position);
-        _ = SoundManager.Instance.PlaySfxDelay(Sfx.Dead, DeathSoundDelay, 1);
+        _ = SoundManager.Instance.PlaySfxDelay(Sfx.Dead, DeathSoundDelay);
     }
 
     protected override void OnWake()
@@ -94,7 +97,7 @@ public abstract partial class Character : Component
         rope?.SetActive(val);
         stunEffect?.SetActive(val);
         if (val && stunEffect is not null)
-            SoundManager.Instance.PlaySfx(Sfx.CharacterStun, 1);
+            SoundManager.Instance.PlaySfx(Sfx.CharacterStun);
     }
 
     void CrossFade(string state, float transitionDuration, bool restart)

@@ -32,7 +32,7 @@ public sealed class Hostage : Character
     public async Routine BeSaved()
     {
         effect.SetActive(true);
-        SoundManager.Instance.PlayAudioClip(cheer, 1);
+        SoundManager.Instance.PlayAudioClip(cheer);
         Untie();
         await ChangeAndWaitAnimationState(buffType == BuffType.None ? "Happy" : "Buff", 0);
         Object.SetActive(false);

@@ -5,12 +5,4 @@ public static class Victims
     /// <summary>The hero or enemy whose body this is: those whom traps and flames kill.</summary>
     public static Character? Victim(this Collider collider) =>
         collider.Object.Tag is Tags.Player or Tags.Enemy ? collider.Object.Get<Character>() : null;
-
-    public static void Burn(this Character character)
-    {
-        if (character is Hero hero)
-            hero.SetDeadByFire();
-        else
-            character.SetDead();
-    }
 }

@@ -27,7 +27,7 @@ public sealed class BombEnemy : Enemy
 
     Bomb Bomb => (Bomb)enemyWeapon!;
 
-    static Hero? Hero => CharacterManager.Instance.currentHero.IfExists();
+    static Hero? Hero => CharacterManager.Hero;
 
     public override void Attack(Hero? hero, Action? onAttackComplete)
     {

@@ -67,8 +67,8 @@ public sealed class ClownEnemy : Enemy
 
     void UpdateFlip()
     {
-        if (CharacterManager.Instance.currentHero.IfExists() is { } hero)
-            Flip(Position.X >= hero.Position.X);
+        if (CharacterManager.Hero is { } hero)
+            Face(hero.Position);
     }
 
     void ShowClownBoxForm() => ChangeForm(box: true);
@@ -80,7 +80,7 @@ public sealed class ClownEnemy : Enemy
         ChangeForm(box: false);
         ChangeAnimationStateAcceptDuplicate("Idle");
         UpdateFlip();
-        SoundManager.Instance.PlaySfx(Sfx.ClownLaugh, 1);
+        SoundManager.Instance.PlaySfx(Sfx.ClownLaugh);
     }
 
     void ChangeForm(bool box)
@@ -92,6 +92,6 @@ public sealed class ClownEnemy : Enemy
         Collider.Enabled = IsAvailable();
         Rigidbody.IsKinematic = !IsAvailable();
         effect.Play();
-        SoundManager.Instance.PlaySfx(Sfx.ClownEffect, 1);
+        SoundManager.Instance.PlaySfx(Sfx.ClownEffect);
     }
 }

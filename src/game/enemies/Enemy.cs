@@ -67,7 +67,7 @@ public abstract class Enemy : Character
 
     protected virtual string GetHitBySilkBulletsState(bool longTime)
     {
-        if (CharacterManager.Instance.currentHero.IfExists() is not { } hero)
+        if (CharacterManager.Hero is not { } hero)
             return "HitFront";
         return HitState(longTime, front: IsFlip == (hero.Position.X < Position.X));
     }
@@ -80,6 +80,9 @@ public abstract class Enemy : Character
         if (faceRotations.Length > 0)
             Object.Rotation = faceRotations[val ? 1 : 0];
     }
+
+    /// <summary>For the kinds that face −x when flipped. Straight above or below counts as that side.</summary>
+    protected void Face(Vector3 point) => Flip(point.X <= Position.X);
 
     protected virtual async Routine ShowFloatingText(FloatingText floatingText)
     {
@@ -109,7 +112,7 @@ public abstract class Enemy : Character
         attackFloatingText?.Object.SetActive(false);
         stunEffect?.SetActive(false);
         enemyWeapon?.Drop();
-        SoundManager.Instance.PlaySfx(Sfx.Kick, 1);
+        SoundManager.Instance.PlaySfx(Sfx.Kick);
         _ = TimeManager.Instance.SlowMotionWhenCharacterDead();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class EnemyAttackZone
             }
             else if (hero.IsMoving())
             {
-                SoundManager.Instance.PlaySfx(Sfx.ShieldRepel, 1);
+                SoundManager.Instance.PlaySfx(Sfx.ShieldRepel);
                 Vibration.Vibrate(RepelVibration);
                 CameraManager.Instance.Shake(RepelShake, RepelShakeTime);
                 hero.MoveAfterRepel(guard.GetDirectionRepel());

@@ -47,7 +47,7 @@ public sealed class GreenGoblin : Enemy
         CancelActions();
         ChangeAnimationState("FlyAttack");
         JumpTo(firstPos, direction, steepest: 90);
-        SoundManager.Instance.PlaySfx(Sfx.GreenGoblinFlyAttack, 1);
+        SoundManager.Instance.PlaySfx(Sfx.GreenGoblinFlyAttack);
         _tweener = Object.TweenPosition(firstPos + direction * DashLength, duration).OnComplete(() => _flyAttack = false);
     }
 

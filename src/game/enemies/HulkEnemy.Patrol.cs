@@ -46,6 +46,4 @@ public sealed partial class HulkEnemy
         _tweener = Object.TweenPosition(point, TimeTo(point, pace)).Ease(Ease.Linear).OnComplete(onArrival);
 
     float TimeTo(Vector3 point, float pace) => Vector3.Distance(Position, point) / pace;
-
-    void Face(Vector3 point) => Flip(point.X <= Position.X);
 }

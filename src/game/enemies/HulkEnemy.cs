@@ -136,7 +136,7 @@ public sealed partial class HulkEnemy : Enemy
     {
         Rigidbody.IsKinematic = _hitting = true;
         VfxManager.Instance.AddBloodExplosionEffect(chest.Position);
-        SoundManager.Instance.PlaySfx(Sfx.Kick, 1);
+        SoundManager.Instance.PlaySfx(Sfx.Kick);
         await ChangeAndWaitAnimationState(front ? "Hit Front" : "Hit Behind");
         if (isDead)
             return;

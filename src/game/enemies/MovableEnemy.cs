@@ -76,7 +76,7 @@ public abstract class MovableEnemy : Enemy
                 TargetPosition = MovingPositions[NextPosIndex];
             }
             var time = LegTime;
-            Flip(TargetPosition.X <= Position.X);
+            Face(TargetPosition);
             ChangeAnimationState("Walk");
             Tweener = Object.TweenPosition(TargetPosition, time).Ease(Ease.Linear).OnComplete(rest);
             await Wait(time + Chance.Range(1, 3));

@@ -63,9 +63,8 @@ public sealed class ShieldEnemy : Enemy
 
     public override void CounterSilkBullets()
     {
-        counterSilkEffect.Object.SetActive(true);
-        counterSilkEffect.Play();
-        SoundManager.Instance.PlayAudioClip(counterSilkSound, 1);
+        counterSilkEffect.Show();
+        SoundManager.Instance.PlayAudioClip(counterSilkSound);
     }
 
     protected override string GetHitBySilkBulletsState(bool longTime) => HitState(longTime, front: false);

@@ -56,9 +56,8 @@ public sealed class SuicideEnemy : MovableEnemy
     /// <summary>The blast without its harm.</summary>
     public void ShowExplosionEffects()
     {
-        explosionEffect.Object.SetActive(true);
-        explosionEffect.Play();
-        SoundManager.Instance.PlayAudioClip(explosionSound, 1);
+        explosionEffect.Show();
+        SoundManager.Instance.PlayAudioClip(explosionSound);
         if (CameraManager.Instance.CheckObjectIsVisible(Collider))
             Blast.Jolt();
     }
@@ -108,7 +107,7 @@ public sealed class SuicideEnemy : MovableEnemy
     {
         RaiseStartAttack();
         SoundManager.Instance.PlaySfx(Sfx.SuicideEnemyAttack, ChargeVolume);
-        Flip(target.X <= Position.X);
+        Face(target);
         ChangeAnimationState("Run");
         Tweener = Object.TweenPosition(target, Vector3.Distance(Position, target) / runSpeed).Ease(Ease.Linear).OnComplete(() =>
         {

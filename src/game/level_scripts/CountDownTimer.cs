@@ -57,7 +57,7 @@ public sealed class CountDownTimer : Component
         _takingAway = true;
         await Wait(1);
         seconds--;
-        SoundManager.Instance.PlayAudioClip(beepSfx, 1);
+        SoundManager.Instance.PlayAudioClip(beepSfx);
         ShowTime();
         Pulse(PulseScale).OnComplete(() => Pulse(1));
         _takingAway = false;

@@ -42,7 +42,7 @@ public abstract class FlyerIntroduction : Introduction
 
         // A throw would take the camera from the scene, and the hero from his spot.
         TargetSystem.Instance.SetActive(false);
-        CharacterManager.Instance.currentHero?.ShootToMove(moveTarget);
+        Hero.ShootToMove(moveTarget);
         _ = ShowFlyer(flyer);
     }
 }

@@ -32,7 +32,7 @@ public sealed class IntroduceGreenGoblin : FlyerIntroduction
         await Delay(TimeToLand);
         flyer.SetActive(true);
         _ = goblin.Introduce(GoblinScenes.PathThrough(appearMovePoints), GoblinScenes.EntryTime);
-        SoundManager.Instance.PlayAudioClip(showSfx, 1);
+        SoundManager.Instance.PlayAudioClip(showSfx);
         vCam.Size = GoblinScenes.CloseLens;
         TakeTheView();
         await Delay(GoblinScenes.CloseUpTime);
@@ -53,9 +53,8 @@ public sealed class IntroduceGreenGoblin : FlyerIntroduction
 
     async Routine FlyAttack(GreenGoblin goblin)
     {
-        SoundManager.Instance.PlayAudioClip(prepareFlySfx, 1);
-        var hero = CharacterManager.Instance.currentHero!;
-        var direction = GoblinScenes.Warn(goblin, attackPoint.Position, hero, attackWarningZone);
+        SoundManager.Instance.PlayAudioClip(prepareFlySfx);
+        var direction = GoblinScenes.Warn(goblin, attackPoint.Position, Hero, attackWarningZone);
         await Delay(GoblinScenes.WarningTime);
         attackWarningZone.SetActive(false);
         goblin.FlyAttack(attackPoint.Position, direction, GoblinScenes.DashTime);

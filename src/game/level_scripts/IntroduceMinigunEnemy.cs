@@ -19,7 +19,7 @@ public sealed class IntroduceMinigunEnemy : Introduction
         await Delay(TimeToLookAtHim);
         _ = _minigunEnemy.Attention();
         await Delay(ReactionTime);
-        _minigunEnemy.Attack(CharacterManager.Instance.currentHero, null);
+        _minigunEnemy.Attack(Hero, null);
         GameManager.HandOverControl();
         ReturnTheView();
     }

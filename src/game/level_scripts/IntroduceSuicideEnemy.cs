@@ -15,7 +15,7 @@ public sealed class IntroduceSuicideEnemy : Introduction
     {
         await OpenOnActor();
         await Delay(TimeToReachHim);
-        SoundManager.Instance.PlayAudioClip(sfx, 1);
+        SoundManager.Instance.PlayAudioClip(sfx);
         await Delay(TimeToLookAtHim);
         GameManager.HandOverControl();
         ReturnTheView();

@@ -1,3 +1,4 @@
+using Silkline.Characters;
 using Silkline.Manager;
 using Silkline.Managers;
 
@@ -10,6 +11,9 @@ namespace Silkline.LevelScripts;
 public abstract class LevelScript : Component
 {
     bool _bgMusicEnable;
+
+    /// <summary>The hero of the current attempt, for a script whose level has one.</summary>
+    protected static Hero Hero => CharacterManager.Instance.currentHero!;
 
     protected CancelSource TokenSource { get; } = new();
 
@@ -77,15 +81,3 @@ public abstract class LevelScript : Component
         LevelManager.PlayRoot?.GetInChildren<IntroduceTarget>()?.Object.Require<T>()
         ?? throw new InvalidOperationException("The level marks no actor for its script.");
 }
-
-/// <summary>A level that teaches a move, and can't be restarted half-way.</summary>
-public abstract class TutorialLevel : LevelScript
-{
-    public override bool AvailableRetry => false;
-}
-
-/// <summary>A level whose lose screen offers a skip in place of the revive.</summary>
-public abstract class BossLevel : LevelScript;
-
-/// <summary>Marks the one actor that a level's script shows or drives.</summary>
-public sealed class IntroduceTarget : Component;

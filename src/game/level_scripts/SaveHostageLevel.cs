@@ -72,7 +72,7 @@ public sealed class SaveHostageLevel : LevelScript
         var marker = _introduceHostage.Object.Find(MarkerName);
         marker?.SetActive(true);
         Watch(_introduceHostage.Object, _introductionLens);
-        SoundManager.Instance.PlayAudioClip(hostageCry, 1);
+        SoundManager.Instance.PlayAudioClip(hostageCry);
         await Delay(CameraBlendTime);
 
         textTitle.SetActive(true);
@@ -138,7 +138,7 @@ public sealed class SaveHostageLevel : LevelScript
         CameraManager.Instance.EnableMainVirtualCamera(0);
         await Delay(CheerDelay);
         if (!IsFinished)
-            SoundManager.Instance.PlayAudioClip(hostageHappy, 1);
+            SoundManager.Instance.PlayAudioClip(hostageHappy);
         GameManager.Instance.Win();
     }
 

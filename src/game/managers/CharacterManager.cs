@@ -22,6 +22,9 @@ public sealed class CharacterManager : SceneService<CharacterManager>
 
     readonly List<SpiderSilkBullet> _silkBullets = [];
 
+    /// <summary>The current hero, dead or alive; none in a level without one, or once it has been destroyed.</summary>
+    public static Hero? Hero => Instance.currentHero.IfExists();
+
     public void OnKillCharacter(Character character)
     {
         if (character is Hero)
@@ -111,6 +114,6 @@ public sealed class CharacterManager : SceneService<CharacterManager>
         if (!cameras.enableSlowCamera)
             return;
         cameras.EnableSlowVirtualCamera();
-        currentHero.IfExists()?.ChangeOutlineWidth();
+        Hero?.ChangeOutlineWidth();
     }
 }

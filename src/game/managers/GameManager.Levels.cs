@@ -90,7 +90,7 @@ public sealed partial class GameManager
             levels.SetUp(GlobalVariable.GameData.CurrentLevelId);
         await WaitUntil(() => levels.levelLoaded);
 
-        if (CharacterManager.Instance.currentHero.IfExists() is not { } hero)
+        if (CharacterManager.Hero is not { } hero)
         {
             HomePanel.Instance.Object.SetActive(false);
             InGamePanel.Instance.Object.SetActive(false);

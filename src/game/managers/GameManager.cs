@@ -78,9 +78,9 @@ public sealed partial class GameManager : SceneService<GameManager>
         Util.SaveGameData();
         _ = ShowResult(WinScreenDelay, () =>
         {
-            SoundManager.Instance.PlaySfx(Sfx.Win, 1);
+            SoundManager.Instance.PlaySfx(Sfx.Win);
             winPanel.Show();
-            CharacterManager.Instance.currentHero.IfExists()?.Disappear();
+            CharacterManager.Hero?.Disappear();
         });
         LogResult(level, won: true);
     }
@@ -131,7 +131,7 @@ public sealed partial class GameManager : SceneService<GameManager>
 
         // An aim or a warning cut short here would leave the wait for the screen running at a tenth of its speed.
         TimeManager.Instance.DisableSlowMotion(strict: false);
-        CharacterManager.Instance.currentHero.IfExists()?.SetCollisionWarning(false);
+        CharacterManager.Hero?.SetCollisionWarning(false);
         InGamePanel.Instance.OnFinishLevel();
         return true;
     }

@@ -65,15 +65,14 @@ public sealed class VfxManager : SceneService<VfxManager>
 
     protected override void OnLateFrame()
     {
-        if (_focusEffectActive && CharacterManager.Instance.currentHero.IfExists() is { } hero)
+        if (_focusEffectActive && CharacterManager.Hero is { } hero)
             focusSprite.Position = hero.Position;
     }
 
     static void Show(ParticleEffect effect, Vector3 pos)
     {
         effect.Position = pos;
-        effect.Object.SetActive(true);
-        effect.Play();
+        effect.Show();
     }
 
     ParticleEffect Grow(List<ParticleEffect> pool, Prefab template)

@@ -29,7 +29,7 @@ public sealed class ShopPanel : Panel
     /// <summary>The skin on show, which need not be the one worn.</summary>
     public int SkinId => _skinId;
 
-    static Hero? Hero => CharacterManager.Instance.currentHero.IfExists();
+    static Hero? Hero => CharacterManager.Hero;
 
     protected override void OnWake()
     {

@@ -43,7 +43,7 @@ public sealed class Bomb : EnemyWeapon
 
     public void Throw()
     {
-        if (CharacterManager.Instance.currentHero.IfExists() is not { } hero || LevelManager.PlayRoot is not { } level)
+        if (CharacterManager.Hero is not { } hero || LevelManager.PlayRoot is not { } level)
             return;
         _isThrowing = true;
         Object.SetParent(level);

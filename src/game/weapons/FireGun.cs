@@ -31,6 +31,6 @@ public sealed class FireGunFlame : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (_active)
-            other.Victim()?.Burn();
+            other.Victim()?.SetDeadByFire();
     }
 }

@@ -62,7 +62,7 @@ public class RendererTests
         {
             var list = new DrawList();
             list.Begin(new View(Vector2.Zero, 1, new Vector2(Side)));
-            list.World.Image(Playtest.Content.Load<Sprite>(sprite), Rect.Around(Vector2.Zero, new Vector2(size)), Here, Color.White);
+            list.World.Image(Playtest.Content.Load<Sprite>(sprite), Rect.Around(default, new Vector2(size)), Here, Color.White);
             if (withCube)
                 list.Mesh(Mesh.Cube, Matrix4x4.CreateScale(0.3f), new MeshStyle());
             using var picture = studio.Shoot(list);

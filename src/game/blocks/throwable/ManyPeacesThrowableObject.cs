@@ -41,7 +41,7 @@ public sealed class ManyPeacesThrowableObject : ThrowableObject
         Object.SetParent(LevelManager.PlayRoot);
         Rigidbody.IsKinematic = true;
         Collider.Enabled = false;
-        SoundManager.Instance.PlaySfx(breakSfx, 1);
+        SoundManager.Instance.PlaySfx(breakSfx);
         _debris.Burst(middlePoint.Position, force);
 
         var victims = Physics.OverlapSphere(middlePoint.Position, KillRadius, [])

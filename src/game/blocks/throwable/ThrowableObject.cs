@@ -99,7 +99,7 @@ public abstract class ThrowableObject : Component
         LeaveHand();
 
         // A pull goes through walls. Dropped inside one, it would be squeezed out of the level.
-        if (CharacterManager.Instance.currentHero.IfExists() is { } hero)
+        if (CharacterManager.Hero is { } hero)
         {
             var way = (middlePoint.Position - hero.chest.Position) with { Z = 0 };
             if (Walls.Room(hero.chest.Position, way.Direction()) < way.Length())
@@ -126,14 +126,14 @@ public abstract class ThrowableObject : Component
         CameraManager.Instance.EnableThrowVirtualCamera(CameraBlend);
         Collider.IsTrigger = true;
         LeaveHand();
-        SoundManager.Instance.PlaySfx(Sfx.Throw, 1);
+        SoundManager.Instance.PlaySfx(Sfx.Throw);
         WallCollider = Walls.Cast(middlePoint.Position, direction)?.Collider ?? WallCollider;
         Rigidbody.AddImpulse(direction * (distance > ShortThrowDistance ? distance * ImpulsePerUnit : ShortThrowImpulse));
         Rigidbody.AddTorque(Vector3.UnitY * Chance.Range(-Spin, Spin));
         _ = WatchForMiss();
 
         await WaitUntil(() => IsCollision, token);
-        if (CharacterManager.Instance.currentHero.IfExists() is { } hero)
+        if (CharacterManager.Hero is { } hero)
         {
             await Wait(CameraLinger, token);
             CameraManager.Instance.EnableMainVirtualCameraAfterThrow(hero.Object);

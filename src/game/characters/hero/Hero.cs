@@ -63,11 +63,10 @@ public sealed partial class Hero : Character
 
     public void SetLookAtActive(bool value) => _lookAtIK.Enabled = value;
 
-    public void SetDeadByFire()
+    public override void SetDeadByFire()
     {
         SetDead();
-        fireEffect.Object.SetActive(true);
-        fireEffect.Play();
+        fireEffect.Show();
     }
 
     protected override void OnStart()
@@ -218,5 +217,5 @@ public sealed partial class Hero : Character
     /// <summary>Straight above or below counts as the −x side.</summary>
     void Face(Vector3 point) => Flip(point.X <= Position.X);
 
-    static void Play(Sfx sfx) => SoundManager.Instance.PlaySfx(sfx, 1);
+    static void Play(Sfx sfx) => SoundManager.Instance.PlaySfx(sfx);
 }

@@ -1,11 +1,5 @@
 namespace Silkline.Characters;
 
-/// <summary>A flying weapon that can tell whether it is a danger to a hero who stands nearby.</summary>
-public interface IThreat
-{
-    bool Threatens(Hero hero);
-}
-
 /// <summary>The trigger around the hero that raises the danger warning when something deadly flies in.</summary>
 public sealed class HeroWarningZone : Component
 {

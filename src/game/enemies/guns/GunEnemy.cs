@@ -73,7 +73,7 @@ public abstract class GunEnemy : MovableEnemy
     protected override void OnFrame()
     {
         if (IsAttacking && AimIK.Target.Exists())
-            Face(AimIK.Target);
+            Face(AimIK.Target.Position);
     }
 
     protected override void Die()
@@ -93,7 +93,7 @@ public abstract class GunEnemy : MovableEnemy
     {
         _aimFade.Renew();
         IsAttacking = true;
-        Face(target);
+        Face(target.Position);
         ChangeAnimationState("Aim");
         (AimIK.Target, AimIK.Weight, AimIK.Enabled) = (target, 0, true);
         TweenAim(1, time);
@@ -123,8 +123,6 @@ public abstract class GunEnemy : MovableEnemy
     }
 
     GunBullet GenerateBullet() => GunBullet.Load(CharacterManager.Instance.characterData.gunBulletPrefab, Gun, Gun.Object);
-
-    void Face(SceneObject target) => Flip(Position.X >= target.Position.X);
 
     void StopAiming() => AimIK.Enabled = IsAttacking = false;
 }

@@ -42,7 +42,7 @@ public sealed class BossLevelGreenGoblin : BossLevel
         await ShowGreenGoblin(goblin);
 
         _ = ShowHisEnd(goblin);
-        var hero = CharacterManager.Instance.currentHero!;
+        var hero = Hero;
         while (!goblin.isDead)
         {
             await FlyAttacks(goblin, hero);
@@ -85,7 +85,7 @@ public sealed class BossLevelGreenGoblin : BossLevel
         foreach (var point in flyPoints)
         {
             if (!goblin.isDead)
-                SoundManager.Instance.PlayAudioClip(prepareFlySfx, 1);
+                SoundManager.Instance.PlayAudioClip(prepareFlySfx);
             var direction = GoblinScenes.Warn(goblin, point.Position, hero, attackWarningZone);
             await Delay(GoblinScenes.WarningTime);
             attackWarningZone.SetActive(false);

@@ -79,8 +79,8 @@ public sealed partial class BossLevelHelicopter
         await AnnounceMissiles(helicopter);
         for (var first = true; BothAlive; first = false)
         {
-            SoundManager.Instance.PlaySfx(Sfx.HelicopterMissileLock, 1);
-            SoundManager.Instance.PlaySfx(Sfx.HelicopterMissileRelease, 1);
+            SoundManager.Instance.PlaySfx(Sfx.HelicopterMissileLock);
+            SoundManager.Instance.PlaySfx(Sfx.HelicopterMissileRelease);
             helicopter.ReleaseMissiles();
             if (first)
                 await PointOutThrowButton(helicopter);
@@ -105,7 +105,7 @@ public sealed partial class BossLevelHelicopter
         AimController.Instance.DisableAim();
         CloseIn();
         warningTitle.SetActive(true);
-        SoundManager.Instance.PlaySfx(Sfx.HelicopterWarning, 1);
+        SoundManager.Instance.PlaySfx(Sfx.HelicopterWarning);
         await Delay(TitleTime);
         warningTitle.SetActive(false);
         await helicopter.TurnFront(duration: 1);

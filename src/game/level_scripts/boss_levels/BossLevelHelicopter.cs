@@ -37,8 +37,6 @@ public sealed partial class BossLevelHelicopter : BossLevel
 
     Tween _zoom;
 
-    static Hero Hero => CharacterManager.Instance.currentHero!;
-
     bool BothAlive => !Hero.isDead && _helicopter is { isDead: false };
 
     public override async Routine Play()

@@ -1,6 +1,5 @@
 using Silkline.Characters;
 using Silkline.Characters.Enemies;
-using Silkline.Managers;
 using Silkline.Target;
 
 namespace Silkline.LevelScripts.Tutorial;
@@ -10,8 +9,6 @@ public abstract class MechanicTutorial : TutorialLevel
 {
     Enemy? _introduceEnemy;
     SceneObject? _targetSprite;
-
-    protected static Hero Hero => CharacterManager.Instance.currentHero!;
 
     /// <summary>The enemy of the current attempt, once <see cref="Play"/> has found him.</summary>
     protected Enemy? IntroduceEnemy => _introduceEnemy.IfExists();

@@ -25,7 +25,7 @@ public sealed class Shotgun : Gun
     {
         foreach (var particle in particles)
             particle.Play();
-        SoundManager.Instance.PlaySfx(Sfx.ShotgunShoot, 1);
+        SoundManager.Instance.PlaySfx(Sfx.ShotgunShoot);
     }
 }
 

@@ -113,7 +113,7 @@ public sealed partial class Helicopter
             _enemy.Object.SetActive(false);
             breakModel.SetActive(true);
             deadEffect.Object.SetActive(true);
-            SoundManager.Instance.PlayAudioClip(deadSound, 1);
+            SoundManager.Instance.PlayAudioClip(deadSound);
         });
     }
 

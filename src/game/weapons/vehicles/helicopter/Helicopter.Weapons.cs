@@ -29,7 +29,7 @@ public sealed partial class Helicopter
     /// <summary>One from each launch point. The one that points most nearly at the hero homes in, and can be caught.</summary>
     public void ReleaseMissiles()
     {
-        if (isDead || CharacterManager.Instance.currentHero.IfExists() is not { } hero)
+        if (isDead || CharacterManager.Hero is not { } hero)
             return;
         var aim = GetDirectionTo(hero.chest);
         var homing = launchPoints.MinBy(point => GetDirectionTo(point).AngleTo(aim));

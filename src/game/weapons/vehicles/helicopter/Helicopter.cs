@@ -55,8 +55,7 @@ public sealed partial class Helicopter : Vehicle
     {
         if (isDead)
             return;
-        hitEffect.Object.SetActive(true);
-        hitEffect.Play();
+        hitEffect.Show();
         _ = Wobble();
         if (dmg == 0)
             return;
@@ -148,5 +147,5 @@ public sealed partial class Helicopter : Vehicle
         normalModel.TweenLocalRotation(Quaternion.Identity, WobbleBeat);
     }
 
-    static void Play(Sfx sfx) => SoundManager.Instance.PlaySfx(sfx, 1);
+    static void Play(Sfx sfx) => SoundManager.Instance.PlaySfx(sfx);
 }

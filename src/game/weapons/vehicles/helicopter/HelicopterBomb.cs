@@ -15,7 +15,7 @@ public sealed class HelicopterBomb : HelicopterWeapon
 
     public override void Explosion()
     {
-        SoundManager.Instance.PlayAudioClip(explosionSound, 1);
+        SoundManager.Instance.PlayAudioClip(explosionSound);
         base.Explosion();
     }
 }

@@ -60,7 +60,7 @@ public sealed class HelicopterMissile : HelicopterWeapon
         throwableObject.SetCollision(true);
         lineRenderer.PointCount = 0;
         lineRenderer.Object.SetActive(false);
-        SoundManager.Instance.PlaySfx(Sfx.HelicopterMissileExplosion, 1);
+        SoundManager.Instance.PlaySfx(Sfx.HelicopterMissileExplosion);
         base.Explosion();
     }
 
