@@ -20,7 +20,7 @@ public class SecondWayTests
 
     const string CastingHall = """
         - aim: [0.6, 6.4]
-        - aim: [-0.3, 0]
+        - aim: [-0.5, 0]
         - { aim: [2, 6.4], when: { of: Scout, dead: true } }
         - aim: [2.4, 0]
         - aim: [6.6, 2.9]

@@ -18,6 +18,8 @@ public sealed partial class BossLevelHelicopter : BossLevel
     const float MarkersShownAfter = 2;
     const float MarkersShownFor = 4.5f;
     const float CrashTime = 2;
+    const float CrashShake = 0.9f;
+    const float CrashShakeTime = 0.8f;
 
     [Setting] VirtualCamera vCam = null!;
 
@@ -99,6 +101,8 @@ public sealed partial class BossLevelHelicopter : BossLevel
 
     void Win()
     {
+        var noise = vCam.Object.Require<CameraNoise>();
+        Object.TweenValue(() => CrashShake, gain => noise.AmplitudeGain = gain, 0, CrashShakeTime);
         GameManager.Instance.Win();
         ResumeMusic();
     }
