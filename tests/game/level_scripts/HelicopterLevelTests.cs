@@ -60,6 +60,7 @@ public class HelicopterLevelTests
         using var game = Playtest.Level(Boss);
         game.StartPlay();
         game.RunUntil(game.Hero.IsActiveCollisionWarning);
+        Assert.Null(TargetSystem.Instance.GetTargetThrowableObject());
 
         game.Run(0.7f);
         game.ShootAt(new Vector2(x, y));
