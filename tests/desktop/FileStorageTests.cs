@@ -15,6 +15,19 @@ public sealed class FileStorageTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    [Fact]
+    public void Writes_in_the_background_keep_their_order_and_are_done_before_a_read_or_the_end()
+    {
+        using (var storage = new BackgroundStorage(new FileStorage(_folder["data"], _warnings.Add)))
+        {
+            storage.Write("save.json", "first");
+            storage.Write("save.json", "second");
+            Assert.Equal("second", storage.Read("save.json", text => text));
+            storage.Write("save.json", "third");
+        }
+        Assert.Equal(("third", "second"), (File.ReadAllText(SavePath), File.ReadAllText(SavePath + ".previous")));
+    }
+
     [Theory]
     [MemberData(nameof(Damage))]
     public void An_unreadable_save_is_set_aside_and_the_previous_copy_takes_its_place(string damaged)

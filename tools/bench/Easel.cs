@@ -10,13 +10,13 @@ sealed class Easel : IDisposable
     readonly Renderer _renderer;
     readonly RenderTarget _blank;
 
-    /// <param name="rasterises">Without it the driver is handed everything, and stops short of filling in triangles.</param>
+    /// <param name="rasterises">Without it the driver is handed everything, uploads included, but draws none of it.</param>
     public Easel(bool rasterises)
     {
         _renderer = new Renderer(_window.Gl);
         _blank = new RenderTarget(_window.Gl, Renderer.Samples);
         if (!rasterises)
-            _window.Gl.Enable(EnableCap.RasterizerDiscard);
+            SkipRasterising(_window.Gl);
     }
 
     public string Driver => _window.Gl.GetStringS(StringName.Renderer);
@@ -43,6 +43,15 @@ sealed class Easel : IDisposable
         _blank.Dispose();
         _renderer.Dispose();
         _window.Dispose();
+    }
+
+    /// <summary>Makes all drawing, clearing and copying conditional on a test that has failed.</summary>
+    static void SkipRasterising(GL gl)
+    {
+        var nothingSeen = gl.GenQuery();
+        gl.BeginQuery(QueryTarget.SamplesPassed, nothingSeen);
+        gl.EndQuery(QueryTarget.SamplesPassed);
+        gl.BeginConditionalRender(nothingSeen, ConditionalRenderMode.Wait);
     }
 
     void Present()

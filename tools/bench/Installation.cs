@@ -10,6 +10,9 @@ sealed class Installation : IDisposable
     const float GlanceSeconds = 1;
 
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("silkline-");
+    readonly BackgroundStorage _storage;
+
+    public Installation() => _storage = new BackgroundStorage(new FileStorage(Folder, Console.Error.WriteLine));
 
     public string Folder => _folder.FullName;
 
@@ -18,7 +21,7 @@ sealed class Installation : IDisposable
     {
         var game = Playtest.Level(level, new PlaytestOptions
         {
-            Storage = new FileStorage(Folder, Console.Error.WriteLine),
+            Storage = _storage,
             RealServices = LocalServices.Create(SettingsFile.Load(AppContext.BaseDirectory, Console.Error.WriteLine), Folder),
             Watch = watch,
         });
@@ -28,5 +31,9 @@ sealed class Installation : IDisposable
         return game;
     }
 
-    public void Dispose() => _folder.Delete(recursive: true);
+    public void Dispose()
+    {
+        _storage.Dispose();
+        _folder.Delete(recursive: true);
+    }
 }

@@ -9,7 +9,7 @@ static class SteadyAllocation
     const float IdleSeconds = 15;
 
     const float AimSeconds = 2;
-    const int MostRounds = 4;
+    const int MostRounds = 6;
 
     /// <summary>Every frame is described. The renderer, which is the same for all levels, draws one in so many.</summary>
     const int DrawsEvery = 45;

@@ -20,7 +20,7 @@ static class DesktopGame
 
         using var window = new StageWindow(options.Size) { PassesKeys = options.Debug };
         using var sound = SdlSoundOutput.Open();
-        var storage = new FileStorage(options.DataFolder, log.Tell);
+        using var storage = new BackgroundStorage(new FileStorage(options.DataFolder, log.Tell));
         using var stage = new Stage(new Platform(content)
         {
             Storage = storage,

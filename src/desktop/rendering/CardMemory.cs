@@ -26,10 +26,16 @@ sealed class CardMemory
     /// <summary>An upload leaves as much again behind it as freed scraps, which are returned after so many bytes.</summary>
     const int TidiesAfter = 8 << 20;
 
+    const int UploadsPerFrame = 512 << 10;
+
     readonly List<Rebuildable> _held = [];
     long _untidy;
     long _bytes;
     int _frame;
+    long _bytesAtFrameStart;
+
+    /// <summary>A zoom wants every picture anew at once. Those that have a stand-in can take turns.</summary>
+    public bool HasTimeToUpload => _bytes - _bytesAtFrameStart < UploadsPerFrame;
 
     public void Add(Rebuildable uploaded)
     {
@@ -56,6 +62,7 @@ sealed class CardMemory
             NativeHeap.ReturnFreed();
         }
         _frame++;
+        _bytesAtFrameStart = _bytes;
     }
 
     Rebuildable Stalest()

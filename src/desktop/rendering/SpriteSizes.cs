@@ -30,7 +30,7 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
         _paintings.RemoveAll(static painting => painting.IsGone);
         if (_paintings.Count == 0 && SvgPainter.TakeSketch(sprite) is { } sketch)
             Upload(sketch);
-        if (_coming is { IsCompleted: true })
+        if (_coming is { IsCompleted: true } && memory.HasTimeToUpload)
         {
             memory.Add(Upload(_coming.Result));
             _coming = null;
