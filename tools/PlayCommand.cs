@@ -41,11 +41,10 @@ static class PlayCommand
     }
 
     /// <summary>Gives the real seconds that the win took.</summary>
-    public static float Play(int level, PlaytestOptions options, float wobble = 0, Action<Playtest>? watch = null)
+    public static float Play(int level, PlaytestOptions options, float wobble = 0)
     {
         var solution = Solution.Of(level);
         using var game = Playtest.Level(level, options);
-        watch?.Invoke(game);
         solution.Play(game, Solution.UnsteadyHand(options.Seed, wobble));
         return LevelManager.Instance.GetPlayedTime();
     }

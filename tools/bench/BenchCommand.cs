@@ -10,7 +10,8 @@ static class BenchCommand
     {
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object." };
         var level = new Option<int?>("--level") { Description = "Measure in this level, rather than look for the busiest." };
-        var only = new Option<string[]>("--only") { Description = "Take these figures only.", AllowMultipleArgumentsPerToken = true };
+        var only =
+            new Option<string[]>("--only") { Description = "Take these figures only.", AllowMultipleArgumentsPerToken = true };
         only.AcceptOnlyFromAmong([.. Figure.All.Select(figure => figure.Name)]);
         var command = new Command("bench", "Measures speed and memory. It takes a few minutes, and wants a quiet machine.")
         {

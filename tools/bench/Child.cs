@@ -10,7 +10,8 @@ static class Child
     const string ForceSoftware = "LIBGL_ALWAYS_SOFTWARE";
 
     /// <summary>The <c>dotnet</c> that the running runtime belongs to.</summary>
-    public static string Host { get; } = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../../dotnet"));
+    public static string Host { get; } =
+        Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../../dotnet"));
 
     public static string Tools { get; } = typeof(Child).Assembly.Location;
 
@@ -27,7 +28,8 @@ static class Child
         string[] command = [Host, Tools, .. Environment.GetCommandLineArgs()[1..]];
         if (!HasVariable("DISPLAY"))
             command = ["xvfb-run", "-a", "-s", "-screen 0 1280x1300x24 -noreset", .. command];
-        using var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { Environment = { [ForceSoftware] = "1" } })!;
+        using var process =
+            Process.Start(new ProcessStartInfo(command[0], command[1..]) { Environment = { [ForceSoftware] = "1" } })!;
         process.WaitForExit();
         return process.ExitCode;
     }

@@ -1,6 +1,8 @@
 namespace Silkline.Tools;
 
-/// <summary>A fight's frames against empty ones. They take turns, so that whatever else the machine does weighs on both.</summary>
+/// <summary>
+/// A fight's frames against empty ones. They take turns, so that whatever else the machine does weighs on both.
+/// </summary>
 static class DrawRatio
 {
     const int DrawsEvery = 3;

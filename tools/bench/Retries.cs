@@ -40,7 +40,8 @@ static class Retries
         using var game = Playtest.Level(survey.Levels[0]);
         var before = HeapAfter(survey.Levels.Length * ChangesEvery);
         var after = HeapAfter(Rounds);
-        return new Reading(after - before, $"from {before:0.0} MB, over {Rounds} deaths and retries and {Rounds / ChangesEvery} level changes");
+        return new Reading(
+            after - before, $"from {before:0.0} MB, over {Rounds} deaths and retries and {Rounds / ChangesEvery} level changes");
 
         double HeapAfter(int rounds)
         {

@@ -36,7 +36,8 @@ static class StartRatio
     static double UntilFirstFrame(string program, params string[] arguments)
     {
         var began = Stopwatch.GetTimestamp();
-        using var process = Process.Start(new ProcessStartInfo(Child.Host, [program, .. arguments]) { RedirectStandardError = true })!;
+        using var process =
+            Process.Start(new ProcessStartInfo(Child.Host, [program, .. arguments]) { RedirectStandardError = true })!;
         var said = "";
         while (!said.Contains(DesktopGame.FirstFrameNote))
             said += process.StandardError.ReadLine() ?? throw new StartupException($"{program} showed no frame. {said}");

@@ -12,7 +12,9 @@ sealed class Survey(int? only)
 
     public int[] Levels { get; } = only is { } level ? [level] : [.. Solution.Levels];
 
-    /// <summary>The level whose fight takes longest to simulate, and the one that shows the most triangles, frame for frame.</summary>
+    /// <summary>
+    /// The level whose fight takes longest to simulate, and the one that shows the most triangles, frame for frame.
+    /// </summary>
     public IEnumerable<int> Busiest =>
         new[] { Fights.MaxBy(fight => fight.Milliseconds)!.Level, Fights.MaxBy(fight => fight.Triangles)!.Level }.Distinct();
 

@@ -27,7 +27,8 @@ static class Trial
         return command;
     }
 
-    static Reading InChild(params string[] options) => JsonSerializer.Deserialize<Reading>(Child.LastLineOf(["bench", Verb, .. options]))!;
+    static Reading InChild(params string[] options) =>
+        JsonSerializer.Deserialize<Reading>(Child.LastLineOf(["bench", Verb, .. options]))!;
 
     static void WarmUpAsTheGameDoes()
     {
@@ -35,7 +36,9 @@ static class Trial
         WarmUp.ForPlay(Playtest.Content);
     }
 
-    /// <summary>Plays from the launch in real time, so that other threads get no longer to prepare than a player gives them.</summary>
+    /// <summary>
+    /// Plays from the launch in real time, so that other threads get no longer to prepare than a player gives them.
+    /// </summary>
     static Reading WorstFrame(int level)
     {
         WarmUpAsTheGameDoes();

@@ -1,4 +1,3 @@
-using Silkline.Desktop;
 using Silkline.Providers;
 using Silkline.Ui;
 using Silkline.Utils;
@@ -29,13 +28,11 @@ sealed class Campaign(Playtest game)
     /// <summary>Throws unless every level is won and the save holds what it should.</summary>
     public static string Play(PlaytestOptions options, float wobble, Action<string> report)
     {
-        using var folder = new TempFolder();
-        var services = LocalServices.Create(SettingsFile.Load(AppContext.BaseDirectory, report), folder.Path);
-        var storage = new FileStorage(folder.Path, report);
-        using var game = Playtest.Launch(options with { Storage = storage, RealServices = services });
+        using var installation = new Installation();
+        using var game = Playtest.Launch(installation.Serving(options));
         var campaign = new Campaign(game);
         campaign.PlayAll(Solution.UnsteadyHand(options.Seed, wobble), report);
-        return campaign.Check(Util.ParseGameData(File.ReadAllText(folder[Util.SaveFile])));
+        return campaign.Check(game.Stage.Platform.Storage.Read(Util.SaveFile, Util.ParseGameData));
     }
 
     void PlayAll(Func<float> wobble, Action<string> report)

@@ -1,22 +1,5 @@
 namespace Silkline.Desktop;
 
-/// <summary>Something on the graphics card that can be made again, should it be wanted after it was let go.</summary>
-abstract class Rebuildable : IDisposable
-{
-    public abstract int Bytes { get; }
-    public int LastUsed { get; set; }
-    public bool IsGone { get; private set; }
-
-    public void Dispose()
-    {
-        if (!IsGone)
-            Free();
-        IsGone = true;
-    }
-
-    protected abstract void Free();
-}
-
 /// <summary>
 /// Holds what the renderer has uploaded to a budget, by letting go of what has gone unused longest. Without a graphics card it
 /// all lies in the process's own memory, and a campaign would pile up hundreds of megabytes.

@@ -14,6 +14,9 @@ public sealed class AimAt : Component
     /// <summary>A nearer target is pushed out to here, or the gun would swing wildly as the target passed it.</summary>
     const float NearestTarget = 0.8f;
 
+    /// <summary>The way the barrel points, in the space of <see cref="Gun"/>.</summary>
+    static readonly Vector3 Barrel = -Vector3.UnitY;
+
     Animator? _animator;
 
     [Setting]
@@ -27,10 +30,6 @@ public sealed class AimAt : Component
     [Setting]
     public SceneObject? Gun { get; set; }
 
-    /// <summary>The way the barrel points, in the space of <see cref="Gun"/>.</summary>
-    [Setting]
-    public Vector3 Axis { get; set; } = -Vector3.UnitY;
-
     protected override void OnWake() => _animator = Object.GetInChildren<Animator>();
 
     private protected override void OnPose()
@@ -41,7 +40,7 @@ public sealed class AimAt : Component
         var gun = Gun ?? right.End;
         var offset = Target.Position - skeleton.Chest.Position;
         var target = skeleton.Chest.Position + offset.Direction() * Math.Max(offset.Length(), NearestTarget);
-        var resting = gun.Rotation.Rotate(Axis);
+        var resting = gun.Rotation.Rotate(Barrel);
         var grip = right.End.ToLocal(left.End.Position);
 
         TurnBy(skeleton.Spine, Part(TurnNeeded(), SpineShare));
@@ -59,7 +58,7 @@ public sealed class AimAt : Component
         Quaternion TurnNeeded()
         {
             var wanted = Part(Rotations.Between(resting, target - gun.Position), Math.Min(Weight, 1));
-            return Rotations.Between(gun.Rotation.Rotate(Axis), wanted.Rotate(resting));
+            return Rotations.Between(gun.Rotation.Rotate(Barrel), wanted.Rotate(resting));
         }
     }
 

@@ -36,8 +36,7 @@ public sealed class ContentLibrary
         }
     }
 
-    /// <param name="askedAt">Where the name was written, for the error if there is no such asset.</param>
-    public T Load<T>(string name, ContentNode? askedAt = null) where T : class => (T)Load(typeof(T), name, askedAt);
+    public T Load<T>(string name) where T : class => (T)Load(typeof(T), name, askedAt: null);
 
     /// <summary>Every file of a type, in order of name.</summary>
     public IReadOnlyList<AssetFile> FilesOf<T>() => FilesOf(typeof(T));
@@ -46,6 +45,7 @@ public sealed class ContentLibrary
     public IEnumerable<T> All<T>() where T : class => FilesOf<T>().Select(file => (T)Load(typeof(T), file));
 
     /// <summary>The file behind a name, for an asset that extends another's text.</summary>
+    /// <param name="askedAt">Where the name was written, for the error if there is no such asset.</param>
     public AssetFile FileOf<T>(string name, ContentNode? askedAt = null) => RequireFile(typeof(T), name, askedAt);
 
     /// <summary>Loads everything, and gives every error that it meets.</summary>

@@ -3,28 +3,30 @@ using Silkline.Providers;
 
 namespace Silkline.Tools;
 
-/// <summary>A data folder that lasts for one measurement, so that the real save file, banner and analytics are part of it.</summary>
+/// <summary>A data folder for one run, with the real save file, advertisements and analytics.</summary>
 sealed class Installation : IDisposable
 {
     /// <summary>How long a player looks at a screen before the tap.</summary>
     const float GlanceSeconds = 1;
 
-    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("silkline-");
+    readonly TempFolder _folder = new();
     readonly BackgroundStorage _storage;
 
     public Installation() => _storage = new BackgroundStorage(new FileStorage(Folder, Console.Error.WriteLine));
 
-    public string Folder => _folder.FullName;
+    public string Folder => _folder.Path;
+
+    /// <summary>The options, with this installation's storage and services in place of the stand-ins.</summary>
+    public PlaytestOptions Serving(PlaytestOptions options) => options with
+    {
+        Storage = _storage,
+        RealServices = LocalServices.Create(SettingsFile.Load(AppContext.BaseDirectory, Console.Error.WriteLine), Folder),
+    };
 
     /// <summary>A level's home screen, past the advertisement that greets a returning player.</summary>
     public Playtest Open(int level, Action<Playtest>? watch = null)
     {
-        var game = Playtest.Level(level, new PlaytestOptions
-        {
-            Storage = _storage,
-            RealServices = LocalServices.Create(SettingsFile.Load(AppContext.BaseDirectory, Console.Error.WriteLine), Folder),
-            Watch = watch,
-        });
+        var game = Playtest.Level(level, Serving(new PlaytestOptions { Watch = watch }));
         game.Run(GlanceSeconds);
         game.Stage.Find<FullScreenAd>()?.Close();
         game.Run(GlanceSeconds);
@@ -34,6 +36,6 @@ sealed class Installation : IDisposable
     public void Dispose()
     {
         _storage.Dispose();
-        _folder.Delete(recursive: true);
+        _folder.Dispose();
     }
 }

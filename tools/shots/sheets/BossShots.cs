@@ -1,16 +1,16 @@
 namespace Silkline.Tools;
 
-/// <summary>The helicopter's two levels as the player sees them, while their solutions play.</summary>
-sealed class HelicopterShots : IShots
+/// <summary>The goblin's and the helicopter's levels as the player sees them, while their solutions play.</summary>
+sealed class BossShots : IShots
 {
     const int Columns = 8;
     const float WatchesAfterWin = 1.9f;
     static readonly Vector2 Screen = new(270, 480);
 
     /// <summary>Each level, and the seconds of game time from one picture to the next.</summary>
-    static readonly (int Level, float Interval)[] Strips = [(20, 0.8f), (29, 1.3f)];
+    static readonly (int Level, float Interval)[] Strips = [(12, 0.7f), (15, 0.7f), (20, 0.8f), (29, 1.3f)];
 
-    public string Name => "helicopter";
+    public string Name => "bosses";
 
     public void Write(Studio studio, string folder)
     {
@@ -26,7 +26,7 @@ sealed class HelicopterShots : IShots
             };
             Console.WriteLine(SolutionShots.Play(game, level));
             game.Run(WatchesAfterWin);
-            sheet.Save(Path.Combine(folder, $"helicopter-{level}.png"));
+            sheet.Save(Path.Combine(folder, $"boss-{level}.png"));
         }
     }
 }
