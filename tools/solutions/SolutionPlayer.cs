@@ -21,7 +21,7 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble)
     void Play(SolutionStep step)
     {
         var acts = step.Aim is not null || step.Tap is not null;
-        Await(step, "its moment", () => (!acts || step.MidAir || !game.Hero.IsMoving())
+        Await(step, "its moment", () => (!acts || !game.Hero.IsMoving())
             && (step.Aim is null || game.CanAim)
             && step.When?.HoldsIn(game) != false);
         var resume = Clock.Elapsed + step.Pause;

@@ -6,7 +6,6 @@ sealed class SolutionStep : IValidated
     [Setting] public Cue? When { get; private set; }
     [Setting] public float Pause { get; private set; }
     [Setting] public AimPoint? Aim { get; private set; }
-    [Setting] public bool MidAir { get; private set; }
     [Setting] public string? Tap { get; private set; }
     [Setting] public SolutionStep[] Repeat { get; private set; } = [];
     [Setting] public Cue? Until { get; private set; }

@@ -23,7 +23,6 @@ sealed class BlockShots : IShots
         ("turning_block", "{ use: turning_block, at: [3, 1.1] }", null, 1),
         ("kick_box", "{ use: kick_box, at: [2.2, 0] }, { use: brick, from: [3.8, 0], to: [5, 2] }", new Vector2(2.2f, 0), 0.9f),
         ("bridge", "{ use: bridge, at: [3, 1] }", new Vector2(10, 2.5f), 0.7f),
-        ("planks", "{ use: planks, at: [2.6, 0] }", new Vector2(10, 1), 0.65f),
         ("coin", "{ use: coin, at: [2.4, 0.8] }, { use: coin, at: [3.4, 1.5] }", new Vector2(2.4f, 0), 0.6f),
         ("bomb_box, big_bomb", "{ use: bomb_box, at: [2.3, 0] }, { use: big_bomb, at: [3.4, 0] }", null, 0.3f),
     ];
