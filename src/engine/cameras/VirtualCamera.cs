@@ -6,8 +6,6 @@ namespace Silkline.Engine;
 /// </summary>
 public sealed class VirtualCamera : Component
 {
-    [Setting] Vector2 _offset;
-
     /// <summary>How many seconds it trails behind a moving target, across and upward.</summary>
     [Setting] Vector2 _damping = new(0.1f, 0.15f);
 
@@ -22,6 +20,9 @@ public sealed class VirtualCamera : Component
 
     /// <summary>Without a target it stays where it last looked, or at first where its object is.</summary>
     [Setting] public SceneObject? Follow { get; set; }
+
+    /// <summary>From the target to the middle of the view.</summary>
+    [Setting] public Vector2 Offset { get; set; }
 
     /// <summary>The lens: half the height of the view, in world units.</summary>
     [Setting] public float Size { get; set; } = 5;
@@ -45,7 +46,7 @@ public sealed class VirtualCamera : Component
     internal void Track(float seconds)
     {
         var lastGoal = _goal;
-        _goal = Confined(Follow.Exists() ? Follow.Position.XY + _offset : _goal);
+        _goal = Confined(Follow.Exists() ? Follow.Position.XY + Offset : _goal);
         _center = _snaps
             ? _goal
             : Confined(new Vector2(

@@ -21,6 +21,17 @@ public sealed class CameraManagerTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void From_a_ceiling_the_view_shows_what_is_below_clear_of_the_banner()
+    {
+        using var game = Playtest.Arena(
+            "[{ use: tutorial_thug, at: [2, 0] }]", "/StaticObjects: [{ use: girder, from: [-1, 5], to: [1, 5.4] }]");
+        game.Shoot(Vector2.UnitY);
+        game.Run(2);
+
+        Assert.InRange(Camera.Main.WorldToScreen(game.Enemies[0].Position).Y / Screen.Size.Y, 0.1f, 0.5f);
+    }
+
+    [Fact]
     public void The_view_keeps_a_steady_distance_behind_a_flying_hero_however_uneven_the_frames()
     {
         _hero.TweenPosition(new Vector3(60, 0, 0), 4).Ease(Ease.Linear);

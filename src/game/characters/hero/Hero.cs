@@ -52,6 +52,9 @@ public sealed partial class Hero : Character
 
     public void SetAvailableToThrow(bool value) => availableToThrow = value;
 
+    /// <summary>Hanging from a ceiling, or on the way to one.</summary>
+    public bool IsBoundForCeiling => _targetPlaceType == PlaceType.Ceil;
+
     public bool IsMoving() => !isDead && _isMoving;
 
     /// <summary>Whether the hero stands on top of the collider.</summary>
