@@ -15,13 +15,16 @@ public sealed class WindowTests : IDisposable
     readonly TempFolder _data = new();
 
     /// <summary>Minimising, focus and closing all go through one.</summary>
-    readonly Lazy<Process> _windowManager = new(() =>
-        Process.Start(new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true })!);
+    readonly Lazy<Process> _windowManager = new(StartWindowManager);
 
     public void Dispose()
     {
         if (_windowManager.IsValueCreated)
+        {
+            // The next one refuses to start while this one lives.
             _windowManager.Value.Kill();
+            _windowManager.Value.WaitForExit();
+        }
         _data.Dispose();
     }
 
@@ -153,6 +156,16 @@ public sealed class WindowTests : IDisposable
                 keys += Keys.WentDown('w') ? 1 : 0;
             }
         }
+    }
+
+    /// <summary>Waits until it is ready: a window that opens while it starts may never be shown.</summary>
+    static Process StartWindowManager()
+    {
+        var start = new ProcessStartInfo("openbox", ["--startup", "echo ready"]);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        var manager = Process.Start(start)!;
+        while (manager.StandardOutput.ReadLine() is not (null or "ready")) { }
+        return manager;
     }
 
     bool Logged(string text) => File.ReadAllText(_data[AnalyticsFile.Name]).Contains(text);
