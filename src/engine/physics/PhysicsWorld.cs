@@ -115,7 +115,7 @@ sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             foreach (var arbiter in simulated.Contacts)
             {
                 ref var contact = ref arbiter.Handle.Data;
-                if (contact.Contact0.Impulse + contact.Contact1.Impulse + contact.Contact2.Impulse + contact.Contact3.Impulse > 0)
+                if (HasPushed(contact))
                     _contacts.NotePush(ColliderOf(arbiter.Body1, contact.Key), ColliderOf(arbiter.Body2, contact.Key));
             }
         }
@@ -127,6 +127,16 @@ sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
                 index++;
             return ((SolidShape)body.Shapes[index]).Collider;
         }
+    }
+
+    /// <summary>Only points in use count, now or in this substep: the others hold whatever was in the memory before.</summary>
+    static bool HasPushed(in ContactData contact)
+    {
+        var used = contact.UsageMask | contact.UsageMask >> 4;
+        return ((used & ContactData.MaskContact0) != 0 && contact.Contact0.Impulse > 0)
+            || ((used & ContactData.MaskContact1) != 0 && contact.Contact1.Impulse > 0)
+            || ((used & ContactData.MaskContact2) != 0 && contact.Contact2.Impulse > 0)
+            || ((used & ContactData.MaskContact3) != 0 && contact.Contact3.Impulse > 0);
     }
 
     void Solve(float step)

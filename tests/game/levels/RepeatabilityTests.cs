@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Silkline.Tests;
 
 public class RepeatabilityTests
@@ -10,6 +12,32 @@ public class RepeatabilityTests
         var first = Play(seed: 1);
         Assert.Equal(first, Play(seed: 1));
         Assert.NotEqual(first, Play(seed: 2));
+    }
+
+    [Fact]
+    public void A_hit_is_noticed_whatever_the_solvers_memory_held_before()
+    {
+        var dice = new Random(1);
+        for (var round = 0; round < 30; round++)
+        {
+            LitterNativeHeap(dice);
+            using var game = Playtest.Arena("[{ use: kick_box, at: [1.5, 0] }, { use: brute, at: [4.4, 0] }]");
+            game.ShootAt(new Vector2(1.6f, 0));
+            game.RunUntil(() => game.TimesHeard(Sfx.BoxBreak) == 1, limit: 2);
+        }
+    }
+
+    static void LitterNativeHeap(Random dice)
+    {
+        List<nint> blocks = [];
+        while (blocks.Count < 200)
+        {
+            var litter = new byte[16 << dice.Next(14)];
+            dice.NextBytes(litter);
+            blocks.Add(Marshal.AllocHGlobal(litter.Length));
+            Marshal.Copy(litter, 0, blocks[^1], litter.Length);
+        }
+        blocks.ForEach(Marshal.FreeHGlobal);
     }
 
     static List<Vector3> Play(int seed)
