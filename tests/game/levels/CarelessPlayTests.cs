@@ -1,4 +1,5 @@
 using Silkline.Characters;
+using Silkline.Managers;
 
 namespace Silkline.Tests;
 
@@ -6,6 +7,7 @@ public class CarelessPlayTests
 {
     [Theory]
     [InlineData(7, "Lookout")]
+    [InlineData(12, "Packer")]
     [InlineData(19, "Upper")]
     [InlineData(21, "Keeper")]
     [InlineData(23, "First")]
@@ -26,6 +28,36 @@ public class CarelessPlayTests
         }
 
         Assert.True(game.HasLost);
+    }
+
+    public static TheoryData<int, string, string, Vector2[]> Traps => new()
+    {
+        { 5, "Yardman", "Ditch", [new(-2.2f, 2), new(0, 4.3f)] },
+        { 9, "Blaster", "Backstop", [new(1.5f, 4.15f), new(2.6f, 9), new(5, 9), new(6.4f, 5.55f)] },
+        { 17, "Rigger", "Saw", [new(-1.1f, 8), new(3.4f, 8), new(6.1f, 4.4f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Traps))]
+    public void A_hasty_kick_carries_on_into_a_trap_that_was_in_view(int level, string target, string trap, Vector2[] approach)
+    {
+        using var game = Playtest.Level(level);
+        game.StartPlay();
+        foreach (var point in approach)
+        {
+            game.ShootAt(point);
+            game.WaitForLanding();
+        }
+        game.Run(0.5f);
+        var danger = game.Find<Collider>(trap);
+        Assert.True(CameraManager.Instance.CheckObjectIsVisible(danger));
+
+        var enemy = game.Find<Character>(target);
+        game.ShootAt(enemy);
+        game.RunUntil(() => game.Hero.isDead, limit: 2);
+
+        Assert.True(enemy.isDead);
+        Assert.InRange(Vector3.Distance(game.Hero.Position, danger.Bounds.Center), 0, 1.5f);
     }
 
     [Fact]

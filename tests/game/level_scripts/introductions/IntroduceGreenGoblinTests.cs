@@ -114,9 +114,11 @@ public class IntroduceGreenGoblinTests
         game.Tap("ReviveButton");
         game.RunUntil(() => game.Hero != first && (goblin.isDead || game.Find("DashWarning").IsActive));
         game.ShootAt(new Vector2(-1.2f, 5.4f));
-        game.RunUntil(() => goblin.isDead);
+        // A dash at the hero's start ends on the shed's spikes, before the scene is over.
+        game.RunUntil(() => goblin.isDead && !goblin.Object.IsActive);
         game.Run(1.5f);
         Assert.False(game.Hero.isDead || Music(game).Paused);
+        Assert.Equal(game.Enemies.Count(enemy => enemy.isDead), CharacterManager.Instance.deadEnemiesCount);
         Assert.True(game.CanAim && CameraManager.Instance.CheckObjectIsVisible(game.Hero.GetCollider()));
 
         foreach (var enemy in game.Enemies)
