@@ -32,7 +32,7 @@ sealed class Easel : IDisposable
     public void DrawNothing()
     {
         _blank.Bind(_window.Viewport.Width, _window.Viewport.Height);
-        _blank.Clear(Color.Black);
+        RenderTarget.Clear(_window.Gl, Color.Black);
         _window.Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _blank.CopyOut();
         Present();

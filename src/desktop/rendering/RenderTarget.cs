@@ -22,8 +22,8 @@ sealed class RenderTarget(GL gl, int samples) : IDisposable
         Allocate(_depthAndStencil, InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
     }
 
-    /// <summary>Only while it is bound.</summary>
-    public void Clear(Color color)
+    /// <summary>Clears whichever framebuffer is bound.</summary>
+    public static void Clear(GL gl, Color color)
     {
         gl.ClearColor(color.R, color.G, color.B, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);

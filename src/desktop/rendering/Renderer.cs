@@ -26,6 +26,7 @@ public sealed class Renderer : IDisposable
     readonly CardMemory _memory = new();
     readonly DepthOrder _order = new();
     readonly IEnumerator<DrawList> _rehearsal = Rehearsal.Frames().GetEnumerator();
+    readonly bool _canFinishInWindow;
     bool _hasDrawn;
 
     /// <param name="patient">For stills: a sprite is always painted at its full size before it is drawn, never meanwhile.</param>
@@ -37,17 +38,25 @@ public sealed class Renderer : IDisposable
         _textures = new TextureStore(gl, _memory, patient);
         _meshes = new MeshPass(gl, _memory);
         _flats = new FlatPass(gl, _textures);
+
+        // Before OpenGL 4.4 a driver may refuse to average samples into a format other than their own, such as the window's.
+        _canFinishInWindow = (gl.GetInteger(GetPName.MajorVersion), gl.GetInteger(GetPName.MinorVersion)).CompareTo((4, 4)) >= 0;
     }
 
     /// <summary>Draws into a part of the window.</summary>
     public void Draw(DrawList list, Letterbox viewport)
     {
+        // Without bars the picture is finished in the window itself, which saves copying it there.
+        var inWindow = _canFinishInWindow && viewport is { X: 0, Y: 0 };
+
         // Not before the first frame, which the player is waiting for.
         if (_hasDrawn && _rehearsal.MoveNext())
-            Compose(_rehearsal.Current, viewport.Width, viewport.Height);
+            Compose(_rehearsal.Current, viewport.Width, viewport.Height, inWindow);
         _hasDrawn = true;
 
-        Compose(list, viewport.Width, viewport.Height);
+        Compose(list, viewport.Width, viewport.Height, inWindow);
+        if (inWindow)
+            return;
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _finished.CopyOut(viewport.X, viewport.Y);
     }
@@ -55,7 +64,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws off screen, and returns red, green, blue and alpha, row by row from the bottom.</summary>
     public byte[] Capture(DrawList list, int width, int height)
     {
-        Compose(list, width, height);
+        Compose(list, width, height, inWindow: false);
         var pixels = new byte[width * height * 4];
         _finished.Read(pixels);
         return pixels;
@@ -67,24 +76,37 @@ public sealed class Renderer : IDisposable
             owned.Dispose();
     }
 
-    void Compose(DrawList list, int width, int height)
+    void Compose(DrawList list, int width, int height, bool inWindow)
     {
         // The loading screen has no world, and comes up sooner without the samples.
         if (list.World.Batches.IsEmpty && list.Meshes.IsEmpty)
         {
-            _finished.Bind(width, height);
-            _finished.Clear(list.Background);
+            BindFinished(width, height, inWindow);
+            RenderTarget.Clear(_gl, list.Background);
         }
         else
         {
             _multisampled.Bind(width, height);
-            _multisampled.Clear(list.Background);
+            RenderTarget.Clear(_gl, list.Background);
             DrawWorld(list, height / list.World.Area.Height);
-            _finished.Bind(width, height);
+            BindFinished(width, height, inWindow);
             _multisampled.CopyOut();
         }
         DrawUi(list.Ui, height / list.Ui.Area.Height);
         _memory.EndFrame(Math.Max(LeastBudget, (long)width * height * BudgetPerPixel));
+    }
+
+    void BindFinished(int width, int height, bool inWindow)
+    {
+        if (inWindow)
+        {
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            _gl.Viewport(0, 0, (uint)width, (uint)height);
+        }
+        else
+        {
+            _finished.Bind(width, height);
+        }
     }
 
     void DrawWorld(DrawList list, float pixelsPerUnit)

@@ -1,3 +1,4 @@
+using Silk.NET.OpenGL;
 using Silkline.Desktop;
 using SkiaSharp;
 
@@ -93,6 +94,27 @@ public class RendererTests
         Assert.Equal(SKColors.Lime, picture.GetPixel(5, 195));
         Assert.Equal(SKColors.White, picture.GetPixel(5, 5));
         Assert.Equal(SKColors.Blue, picture.GetPixel(195, 5));
+    }
+
+    [WindowFact]
+    public void The_window_shows_what_a_capture_does_masks_included()
+    {
+        var list = new DrawList { Background = Color.White };
+        list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
+        list.World.Image(null, new Rect(-1, 0, 0, 1), Here, Blue);
+        list.Ui.BeginMask();
+        list.Ui.Image(null, new Rect(20, 20, 120, 60), Here, Color.White);
+        list.Ui.UseMask();
+        list.Ui.Image(null, new Rect(0, 0, Side, Side), Here, Red);
+        using var window = new GameWindow(new Vector2(Side), hidden: true);
+        using var renderer = new Renderer(window.Gl);
+
+        renderer.Draw(list, window.Viewport);
+
+        var shown = new byte[Side * Side * 4];
+        window.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        window.Gl.ReadPixels(0, 0, Side, Side, PixelFormat.Rgba, PixelType.UnsignedByte, shown.AsSpan());
+        Assert.Equal(renderer.Capture(list, Side, Side), shown);
     }
 
     [Fact]
