@@ -15,13 +15,17 @@ static class StartRatio
     {
         var size = new PlaytestOptions().ScreenSize;
         using var installed = new Installation();
-        List<double> game = [], empty = [];
+        string[] arguments = ["--debug", "--size", $"{size.X}x{size.Y}", "--data-dir", installed.Folder];
+        List<double> game = [], empty = [], loading = [];
         for (var i = 0; i < Launches; i++)
         {
-            game.Add(UntilFirstFrame(Child.Game, "--debug", "--size", $"{size.X}x{size.Y}", "--data-dir", installed.Folder));
-            empty.Add(UntilFirstFrame(Child.Tools, EmptyWindowVerb));
+            game.Add(Until(DesktopGame.FirstFrameNote, Child.Game, arguments));
+            empty.Add(Until(DesktopGame.FirstFrameNote, Child.Tools, EmptyWindowVerb));
+            loading.Add(Until(DesktopGame.FirstSceneNote, Child.Game, arguments));
         }
-        return new Reading(game.Median() / empty.Median(), $"{game.Median():0} ms against {empty.Median():0} ms");
+        return new Reading(
+            game.Median() / empty.Median(),
+            $"{game.Median():0} ms to the sky against {empty.Median():0} ms; {loading.Median():0} ms to the whole loading screen");
     }
 
     public static int ShowEmptyWindow()
@@ -33,13 +37,13 @@ static class StartRatio
         return 0;
     }
 
-    static double UntilFirstFrame(string program, params string[] arguments)
+    static double Until(string note, string program, params string[] arguments)
     {
         var began = Stopwatch.GetTimestamp();
         using var process =
             Process.Start(new ProcessStartInfo(Child.Host, [program, .. arguments]) { RedirectStandardError = true })!;
         var said = "";
-        while (!said.Contains(DesktopGame.FirstFrameNote))
+        while (!said.Contains(note))
             said += process.StandardError.ReadLine() ?? throw new StartupException($"{program} showed no frame. {said}");
         var took = Samples.MillisecondsSince(began);
         process.Kill();

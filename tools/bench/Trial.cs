@@ -32,7 +32,8 @@ static class Trial
 
     static void WarmUpAsTheGameDoes()
     {
-        WarmUp.ForFirstFrame(Playtest.Content, DesktopGame.FirstScene);
+        WarmUp.WhileWindowOpens(Playtest.Content, DesktopGame.FirstScene);
+        WarmUp.ForFirstScene(Playtest.Content);
         WarmUp.ForPlay(Playtest.Content);
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Silkline.Providers;
 
 namespace Silkline.Desktop;
@@ -5,8 +6,9 @@ namespace Silkline.Desktop;
 /// <summary>Puts the game together from its desktop parts.</summary>
 static class DesktopGame
 {
-    /// <summary>The benchmark times the launch by this line of the developer log.</summary>
+    // The benchmark times the launch by these lines of the developer log.
     public const string FirstFrameNote = "The first frame is up.";
+    public const string FirstSceneNote = "The loading screen is up.";
 
     public const string FirstScene = "Loading";
 
@@ -14,11 +16,15 @@ static class DesktopGame
     public static void Play(LaunchOptions options, GameLog log)
     {
         var home = AppContext.BaseDirectory;
-        var content = new ContentLibrary(Path.Combine(home, "content"), typeof(GameData).Assembly, typeof(HouseAds).Assembly);
-        WarmUp.ForFirstFrame(content, FirstScene);
-        var settings = Task.Run(() => SettingsFile.Load(home, log.Tell));
+        var library = Task.Run(() => OpenContent(home));
+        var opened = new GameWindow(options.Size);
+        OpeningSky.Show(opened);
+        log.LogInformation(FirstFrameNote);
 
-        using var window = new StageWindow(options.Size) { PassesKeys = options.Debug };
+        var content = library.Result;
+        WarmUp.ForFirstScene(content);
+        var settings = Task.Run(() => SettingsFile.Load(home, log.Tell));
+        using var window = new StageWindow(opened) { PassesKeys = options.Debug };
         using var sound = SdlSoundOutput.Open();
         using var storage = new BackgroundStorage(new FileStorage(options.DataFolder, log.Tell));
         using var stage = new Stage(new Platform(content)
@@ -34,9 +40,16 @@ static class DesktopGame
         DebugMode.IsOn = options.Debug;
         stage.LoadScene(FirstScene);
         window.PlayFrame(stage);
-        Log.Info(FirstFrameNote);
+        Log.Info(FirstSceneNote);
         WarmUp.ForPlay(content);
         while (!window.IsClosed)
             window.PlayFrame(stage);
+    }
+
+    static ContentLibrary OpenContent(string home)
+    {
+        var content = new ContentLibrary(Path.Combine(home, "content"), typeof(GameData).Assembly, typeof(HouseAds).Assembly);
+        WarmUp.WhileWindowOpens(content, FirstScene);
+        return content;
     }
 }

@@ -20,12 +20,17 @@ static class WarmUp
     static readonly Type[] OneFromEachAssembly =
         [typeof(Stage), typeof(GameData), typeof(Jitter2.World), typeof(Renderer), typeof(Providers.HouseAds)];
 
-    /// <summary>Prepares a scene's first frame while the window opens.</summary>
-    public static void ForFirstFrame(ContentLibrary content, string scene)
+    /// <summary>Begins on the first scene's pictures, which take longest. Anything more would hold the window up.</summary>
+    public static void WhileWindowOpens(ContentLibrary content, string scene)
     {
         // Any sprite gets the reader of vectors compiled while the scene is still being read.
         Start(() => Sketch(content.Load<Sprite>(StageWindow.IconSprite)));
         Start(() => Parallel.ForEach(SpritesOf(content.Load<Scene>(scene)), sprite => SvgPainter.Sketch(sprite, SketchScale)));
+    }
+
+    /// <summary>Prepares the rest of what the first scene needs, behind the opening sky.</summary>
+    public static void ForFirstScene(ContentLibrary content)
+    {
         Start(() => Parallel.ForEach(content.All<Font>(), font => FontSheet.Of(font)));
         Start(() => JsonSerializer.Serialize(new GameData()));
     }

@@ -9,6 +9,7 @@ sealed class GpuTexture : IDisposable
 
     readonly GL _gl;
     readonly uint _handle;
+    (int Width, int Height) _size;
 
     public GpuTexture(GL gl)
     {
@@ -30,6 +31,21 @@ sealed class GpuTexture : IDisposable
             : (InternalFormat.Rgba8, PixelFormat.Rgba);
         Bind();
         _gl.TexImage2D(Flat, 0, kept, (uint)width, (uint)height, 0, given, PixelType.UnsignedByte, pixels);
+        _size = (width, height);
+    }
+
+    /// <summary>Copies the pixels straight into a part of the window.</summary>
+    public void StretchOver(Letterbox part)
+    {
+        const FramebufferTarget Source = FramebufferTarget.ReadFramebuffer;
+        var holder = _gl.GenFramebuffer();
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        _gl.BindFramebuffer(Source, holder);
+        _gl.FramebufferTexture2D(Source, FramebufferAttachment.ColorAttachment0, Flat, _handle, level: 0);
+        _gl.BlitFramebuffer(
+            0, 0, _size.Width, _size.Height, part.X, part.Y + part.Height, part.X + part.Width, part.Y,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
+        _gl.DeleteFramebuffer(holder);
     }
 
     public void Dispose() => _gl.DeleteTexture(_handle);

@@ -20,9 +20,12 @@ public sealed unsafe class StageWindow : IDisposable
 
     /// <param name="size">None fits the window to the desktop.</param>
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
-    public StageWindow(Vector2? size = null)
+    public StageWindow(Vector2? size = null) : this(new GameWindow(size)) { }
+
+    /// <summary>Takes over a window that is already open.</summary>
+    internal StageWindow(GameWindow window)
     {
-        _window = new GameWindow(size);
+        _window = window;
         _renderer = new Renderer(_window.Gl);
         _input = new WindowInput(_window);
     }
