@@ -32,6 +32,7 @@ public sealed class Renderer : IDisposable
     /// <param name="patient">For stills: a sprite is always painted at its full size before it is drawn, never meanwhile.</param>
     public Renderer(GL gl, bool patient = false)
     {
+        NativeHeap.KeepLittleSpare();
         _gl = gl;
         _multisampled = new RenderTarget(gl, Samples);
         _finished = new RenderTarget(gl, samples: 0);

@@ -17,7 +17,6 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
     const float CoarsestStandIn = 0.2f;
 
     const int ShortestSide = 16;
-    const int LongestSide = 4000;
 
     readonly List<Painting> _paintings = [];
     Task<SKBitmap>? _coming;
@@ -26,7 +25,7 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
     public GpuTexture For(float scale, bool patient)
     {
         var side = MathF.Max(sprite.Size.X, sprite.Size.Y);
-        scale = Math.Clamp(scale, ShortestSide / side, LongestSide / side);
+        scale = MathF.Min(MathF.Max(scale, ShortestSide / side), sprite.LargestSide / side);
         _paintings.RemoveAll(static painting => painting.IsGone);
         if (_paintings.Count == 0 && SvgPainter.TakeSketch(sprite) is { } sketch)
             Upload(sketch);
@@ -47,7 +46,7 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
 
         // Steps of half an octave keep a sprite that grows from being painted anew in every frame.
         float Stepped(float wanted) =>
-            MathF.Min(MathF.Pow(2, MathF.Ceiling(MathF.Log2(wanted * 0.97f) * 2) / 2), LongestSide / side);
+            MathF.Min(MathF.Pow(2, MathF.Ceiling(MathF.Log2(wanted * 0.97f) * 2) / 2), sprite.LargestSide / side);
     }
 
     public void Dispose() => _paintings.ForEach(painting => painting.Dispose());

@@ -8,9 +8,14 @@ namespace Silkline.Desktop;
 /// <summary>Turns sprites into pixels, on any thread.</summary>
 static class SvgPainter
 {
+    const int SkiaCacheBytes = 1 << 20;
+
     static readonly ConcurrentDictionary<string, Lazy<SKPicture>> Pictures = new();
     static readonly ConcurrentDictionary<Sprite, Lazy<SKBitmap>?> Sketches = new();
     static readonly Lock OneParser = new();
+
+    // Skia would keep every baked picture that it has decoded, though each is painted only once or twice.
+    static SvgPainter() => SKGraphics.SetResourceCacheTotalByteLimit(SkiaCacheBytes);
 
     /// <summary>Premultiplied red, green, blue and alpha.</summary>
     public static SKBitmap Paint(Sprite sprite, float scale)

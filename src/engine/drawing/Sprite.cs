@@ -5,7 +5,8 @@ namespace Silkline.Engine;
 
 /// <summary>
 /// An SVG picture, which the renderer paints at whatever size it is shown. Its size is that of its <c>viewBox</c>.
-/// <c>data-slice="left top right bottom"</c> (or one number) on the root marks the borders that never stretch.
+/// <c>data-slice="left top right bottom"</c> (or one number) on the root marks the borders that never stretch, and
+/// <c>data-largest="pixels"</c> limits the longer side of its paintings.
 /// A picture that the tools bake from a model is a WebP with transparency instead.
 /// </summary>
 [Asset("sprites", ".svg", BakedExtension)]
@@ -38,6 +39,12 @@ public sealed class Sprite : Texture
             [var left, var top, var right, var bottom] => new Rect(left, bottom, width - right, height - top),
             _ => throw new FormatException("data-slice takes one number, or four: left, top, right and bottom."),
         };
+        LargestSide = Numbers(reader.GetAttribute("data-largest")) switch
+        {
+            [] => LargestSide,
+            [> 0 and var pixels] => MathF.Min(pixels, LargestSide),
+            _ => throw new FormatException("data-largest takes one number of pixels."),
+        };
 
         // Reading to the end finds broken markup now, and not when the sprite is first painted.
         reader.Skip();
@@ -47,6 +54,9 @@ public sealed class Sprite : Texture
 
     /// <summary>The part that stretches, in pixels from the lower left.</summary>
     public Rect Middle { get; }
+
+    /// <summary>In pixels. Shown any larger, the picture is stretched.</summary>
+    public float LargestSide { get; } = 4000;
 
     public bool IsBaked => Path.EndsWith(BakedExtension, StringComparison.Ordinal);
 
