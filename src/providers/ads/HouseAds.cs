@@ -72,6 +72,7 @@ public sealed class HouseAds : IAdService
         root.SurvivesSceneLoads = true;
         var view = root.Require<AdView>();
         view.Seen += () => Raise(AdEventKind.RevenuePaid, format);
+        // With nowhere to send the player, a tap only makes the picture jump: a house medium rectangle never expands.
         view.Clicked += () => Raise(AdEventKind.Clicked, format);
         root.Get<FullScreenAd>()?.Closed += rewardEarned =>
         {

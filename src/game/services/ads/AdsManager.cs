@@ -60,6 +60,8 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>
             OnInterstitialEvent(adEvent.Kind);
         else if (adEvent.Format == AdFormat.Rewarded)
             OnRewardedEvent(adEvent.Kind);
+        else if (adEvent.Format == AdFormat.MRec)
+            OnMRecEvent(adEvent.Kind);
     }
 
     void OnInitialized()

@@ -5,6 +5,12 @@ public enum AdFormat { Banner, MRec, AppOpen, Interstitial, Rewarded }
 public enum AdEventKind
 {
     Initialized, Loaded, LoadFailed, Displayed, DisplayFailed, Clicked, RevenuePaid, RewardReceived, Hidden,
+
+    /// <summary>A tap on the medium rectangle has opened a larger view of it over the game.</summary>
+    Expanded,
+
+    /// <summary>The medium rectangle's larger view has closed.</summary>
+    Collapsed,
 }
 
 /// <param name="Revenue">In US dollars.</param>
