@@ -1,9 +1,23 @@
+using static System.FormattableString;
 using static Silkline.RemoteConfigController;
 
 namespace Silkline.Tests;
 
 public class RemoteConfigTests
 {
+    /// <summary>Each value after a fetch of one impossible value and a rewarded interval of 9, unless cached good.</summary>
+    static readonly (string Key, string Fetched, Func<object> InForce)[] Values =
+    [
+        ("interstitialAd_Interval", "25", () => interstitialAd_Interval),
+        ("interstitialAdRewarded_Interval", "9", () => interstitialAdRewarded_Interval),
+        ("interstitialAd_MinReloadFailedDelay", "2", () => interstitialAd_MinReloadFailedDelay),
+        ("interstitialAd_MaxReloadFailedDelay", "128", () => interstitialAd_MaxReloadFailedDelay),
+        ("rewardedAd_MinReloadFailedDelay", "2", () => rewardedAd_MinReloadFailedDelay),
+        ("rewardedAd_MaxReloadFailedDelay", "128", () => rewardedAd_MaxReloadFailedDelay),
+        ("showRateLevelData", "12|26|31", () => showRateLevelData),
+        ("minLevelShowAd", "1", () => minLevelShowAd),
+    ];
+
     [Theory]
     [InlineData(FetchStatus.Failure, FetchFailureReason.Error, "Fetch failed for unknown reason")]
     [InlineData(FetchStatus.Failure, FetchFailureReason.Throttled, "Fetch throttled until")]
@@ -40,16 +54,21 @@ public class RemoteConfigTests
     [InlineData("minLevelShowAd", "-2")]
     [InlineData("minLevelShowAd", "4294967299")]
     [InlineData("showRateLevelData", "twelve")]
-    public void An_impossible_value_in_the_cache_or_the_fetch_changes_nothing_and_spoils_nothing_else(string key, string value)
+    [InlineData("interstitialAd_Interval", "soon", "40")]
+    [InlineData("interstitialAd_MinReloadFailedDelay", "200", "5")]
+    [InlineData("minLevelShowAd", "-2", "4")]
+    [InlineData("showRateLevelData", "twelve", "5|9")]
+    public void An_impossible_value_in_the_cache_or_the_fetch_changes_nothing_and_spoils_nothing_else(
+        string key, string value, string? cached = null)
     {
-        var storage = new MemoryStorage { Files = { [KeyValueStore.File] = $$"""{ "{{key}}": "{{value}}" }""" } };
+        var storage = new MemoryStorage { Files = { [KeyValueStore.File] = $$"""{ "{{key}}": "{{cached ?? value}}" }""" } };
         using var game = new Playtest(new() { Storage = storage });
         game.Services.RemoteConfig.Server[key] = value;
         game.Services.RemoteConfig.Server["interstitialAdRewarded_Interval"] = "9";
         Assert.True(Fetch(game));
-        Assert.Equal((25, 9, 1), (interstitialAd_Interval, interstitialAdRewarded_Interval, minLevelShowAd));
-        Assert.Equal((2, 128), (interstitialAd_MinReloadFailedDelay, rewardedAd_MaxReloadFailedDelay));
-        Assert.Equal([12, 26, 31], showRateLevels);
+        Assert.Equal(
+            Values.Select(setting => (setting.Key, setting.Key == key ? cached ?? setting.Fetched : setting.Fetched)),
+            Values.Select(setting => (setting.Key, Invariant($"{setting.InForce()}"))));
     }
 
     static bool? Fetch(Playtest game)
