@@ -9,23 +9,32 @@ public class ThrowableTests
     [Theory]
     [InlineData(30)]
     [InlineData(144)]
-    public void A_throw_at_an_enemy_in_plain_sight_hits_from_any_distance_and_direction(float fps)
+    public void A_throw_at_an_enemy_in_plain_sight_hits_from_any_distance_that_fits_on_the_screen(float fps)
     {
+        int[] around = [0, 45, 90, 135, 180, 225, 270, 315];
+        // The throw's view, 6.75 wide and 12 tall, holds the longest throws only from corner to corner.
+        int[] cornerToCorner = [61, 119, 241, 299];
         using var game = Playtest.Arena(
             "[{ use: tutorial_thug, at: [-12, 20], useGravity: false }]", options: new() { Fps = fps });
         game.Find("StaticObjects").SetActive(false);
         List<string> misses = [];
-        foreach (var distance in new[] { 1, 1.5f, 2, 2.6f, 5, 9.5f })
+        foreach (var (distance, angles) in new[]
         {
-            for (var angle = 0; angle < 360; angle += 45)
+            (1, around), (1.5f, around), (2, around), (2.6f, around), (5, around), (9.5f, around),
+            (12, cornerToCorner), (13.5f, cornerToCorner),
+        })
+        {
+            foreach (var angle in angles)
             {
                 var at = Rotations.Euler(0, 0, angle).Rotate(Vector3.UnitX * distance);
                 var thug = game.Spawn(
                     $"{{ use: tutorial_thug, at: [{at.X}, {at.Y}], useGravity: false }}", LevelManager.PlayRoot);
-                var crate = game.Spawn("{ use: crate, at: [-5, 5] }", LevelManager.PlayRoot);
+                // Hung in view, where the button offers it.
+                var crate = game.Spawn("{ use: crate, at: [-2, 4.5], RigidBody: { isKinematic: true } }", LevelManager.PlayRoot);
                 var enemy = thug.Require<Characters.Enemies.Enemy>();
                 game.Enemies.Add(enemy);
-                _ = game.Hero.ShootToThrow(crate.Require<ThrowableObject>());
+                TargetSystem.Instance.AddThrowObject(crate.Require<ThrowableObject>());
+                game.Tap("ThrowButton");
                 game.RunUntil(() => !game.Hero.IsHoldingObject());
                 if (!enemy.isDead)
                     misses.Add($"{distance} at {angle}°");
