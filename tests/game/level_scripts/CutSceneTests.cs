@@ -6,6 +6,12 @@ public class CutSceneTests
 {
     const string Skip = "SkipFilmButton";
 
+    // Every new player sits through it: long enough to tell the story, short enough not to try their patience, and small
+    // enough to keep the download light.
+    const float ShortestFilm = 10;
+    const float LongestFilm = 15;
+    const long LargestFilm = 12 << 20;
+
     [Fact]
     public void A_new_player_watches_the_film_to_its_end_with_the_skip_offered_only_in_its_middle()
     {
@@ -48,6 +54,15 @@ public class CutSceneTests
         game.Run(2.9f);
         Assert.Equal(0, game.Saved.CurrentLevelId);
         AssertLeadsToLevelOne(game, "cancel");
+    }
+
+    [Fact]
+    public void The_film_lasts_ten_to_fifteen_seconds_and_takes_at_most_twelve_megabytes()
+    {
+        var level = Playtest.Content.Load<LevelTemplate>(LevelTemplate.NameOf(0));
+        var path = VideoClip.PathOf(Playtest.Content, level.Template.Require<VideoPlayer>().Clip);
+        Assert.InRange(VideoClip.Read(path)?.Length ?? 0, ShortestFilm, LongestFilm);
+        Assert.InRange(new FileInfo(path).Length, 0, LargestFilm);
     }
 
     static VideoPlayer Video() => LevelManager.Instance.currentLevel!.Object.Require<VideoPlayer>();
