@@ -54,16 +54,6 @@ public sealed partial class AdsManager
         Log.Info("CreateMRecAd");
     }
 
-    // Whatever the player does with the medium rectangle stays between them and the service: the game goes on as it was.
-    static void OnMRecEvent(AdEventKind kind)
-    {
-        switch (kind)
-        {
-            case AdEventKind.Clicked or AdEventKind.Expanded or AdEventKind.Collapsed:
-                break;
-        }
-    }
-
     void MeasureBanner()
     {
         bannerHeight = Dp2Px(Service.AdaptiveBannerHeight);

@@ -60,8 +60,8 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>
             OnInterstitialEvent(adEvent.Kind);
         else if (adEvent.Format == AdFormat.Rewarded)
             OnRewardedEvent(adEvent.Kind);
-        else if (adEvent.Format == AdFormat.MRec)
-            OnMRecEvent(adEvent.Kind);
+
+        // What the player does with a banner or a medium rectangle, expanding it included, leaves the game as it was.
     }
 
     void OnInitialized()
