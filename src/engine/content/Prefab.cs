@@ -17,6 +17,9 @@ public class Prefab
             _template = new TemplateBuilder(library).Build(plan);
     }
 
+    /// <summary>Only for other prefabs to extend: it has no template of its own.</summary>
+    public bool IsAbstract => _template is null;
+
     /// <summary>The original, which never wakes. Read it, but don't change it: every run shares it.</summary>
     public SceneObject Template => _template ?? throw new ContentException($"{_file}: An abstract prefab can only be extended.");
 

@@ -31,6 +31,12 @@ public abstract partial class Character : Component
 
     protected string? CurrentAnimationState { get; private set; }
 
+    /// <summary>
+    /// Hears each state asked for by name, and whether the code counts on it or only looks to see if it is there. A state that
+    /// the controller lacks plays nothing and lasts no time without a word, so this is how content is held to the code.
+    /// </summary>
+    internal static event Action<Character, string, bool>? StateAsked;
+
     public Collider GetCollider() => Collider;
 
     /// <summary>A character dies once: a second call does nothing.</summary>
@@ -70,13 +76,17 @@ public abstract partial class Character : Component
     /// <summary>Does nothing when the state is already the current one.</summary>
     protected void ChangeAnimationState(string newState, float transitionDuration = Blend)
     {
+        StateAsked?.Invoke(this, newState, true);
         if (newState != CurrentAnimationState)
             CrossFade(newState, transitionDuration, restart: false);
     }
 
     /// <summary>Plays the state from its start even when it is the current one.</summary>
-    protected void ChangeAnimationStateAcceptDuplicate(string newState, float transitionDuration = Blend) =>
+    protected void ChangeAnimationStateAcceptDuplicate(string newState, float transitionDuration = Blend)
+    {
+        StateAsked?.Invoke(this, newState, true);
         CrossFade(newState, transitionDuration, restart: true);
+    }
 
     protected virtual async Routine ChangeAndWaitAnimationState(string newState, float transitionDuration = Blend)
     {
@@ -85,9 +95,18 @@ public abstract partial class Character : Component
             await Wait(clip.Length);
     }
 
-    protected AnimationClip? GetAnimationClip(string clipName) => Animator.FindClip(clipName);
+    /// <summary>Null for a state that this controller lacks, which some kinds take as a sign of what they can do.</summary>
+    protected AnimationClip? GetAnimationClip(string clipName)
+    {
+        StateAsked?.Invoke(this, clipName, false);
+        return Animator.FindClip(clipName);
+    }
 
-    protected float GetAnimationClipLength(string clipName) => GetAnimationClip(clipName)?.Length ?? 0;
+    protected float GetAnimationClipLength(string clipName)
+    {
+        StateAsked?.Invoke(this, clipName, true);
+        return Animator.FindClip(clipName)?.Length ?? 0;
+    }
 
     protected void EnableOutline() => Outline?.Show(OutlineWidth);
 

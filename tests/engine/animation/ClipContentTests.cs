@@ -1,3 +1,6 @@
+using Silkline.Characters;
+using Silkline.Managers;
+
 namespace Silkline.Tests;
 
 public class ClipContentTests
@@ -23,6 +26,10 @@ public class ClipContentTests
             ($"Ankle_{side}", new Vector3(0, -0.055f, 0.1f), 0),
         }),
     ];
+
+    /// <summary>Random play that reaches flights from the air and shots upwards, which no solution makes.</summary>
+    const int MonkeySeed = 5;
+    const float MonkeyMinutes = 8;
 
     static IEnumerable<string> Controllers => Playtest.Content.FilesOf<AnimatorController>().Select(file => file.Name);
 
@@ -86,6 +93,66 @@ public class ClipContentTests
         Assert.True(HeroLength("Air Shoot Bullet Up") > 0.35f);
         Assert.True(HeroLength("Air Shoot Bullet Down And Punch") > 0.615f);
     }
+
+    [Fact]
+    public void Every_state_that_a_kind_asks_for_is_in_the_controller_of_everyone_of_that_kind()
+    {
+        // The names are put together in play, from tables, places and sides, so the game itself tells which it asks for.
+        var asked = StatesAskedInPlay();
+        var names = Controllers.ToDictionary(Playtest.Content.Load<AnimatorController>);
+        var cast = Playtest.Content.All<Prefab>().Concat(Playtest.Content.All<LevelTemplate>())
+            .Where(prefab => !prefab.IsAbstract)
+            .SelectMany(prefab => prefab.Template.GetAllInChildren<Character>(includeInactive: true))
+            .Select(character => (Kind: character.GetType(), Of: ControllerOf(character)))
+            .ToHashSet();
+        var own = cast.ToLookup(member => member.Kind, member => member.Of);
+
+        // A kind may look for a state that only some controllers have, but not among its own: a gunman whom silk has wrapped
+        // learns from the missing "Aim" that he can shoot no more.
+        var lacking = cast
+            .SelectMany(member => asked
+                .Where(ask => ask.Kind == member.Kind && own[ask.Kind].Contains(ask.Of))
+                .Select(ask => (member.Kind, member.Of, ask.State)))
+            .Concat(asked.Where(ask => ask.Relied).Select(ask => (ask.Kind, ask.Of, ask.State)))
+            .Where(ask => ask.Of?.FindClip(ask.State) is null)
+            .Select(ask => $"{ask.Kind.Name} asks {(ask.Of is null ? "no controller" : names[ask.Of])} for \"{ask.State}\"");
+        var unheard = own.Select(kind => kind.Key).Where(kind => !asked.Any(ask => ask.Kind == kind))
+            .Select(kind => $"no {kind.Name} asked for anything");
+        var faults = lacking.Concat(unheard).Distinct().ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>What every level's solution, and then some random play, asks for.</summary>
+    static HashSet<(Type Kind, AnimatorController? Of, string State, bool Relied)> StatesAskedInPlay()
+    {
+        HashSet<(Type, AnimatorController?, string, bool)> asked = [];
+        void Hear(Character who, string state, bool relied) => asked.Add((who.GetType(), ControllerOf(who), state, relied));
+        Character.StateAsked += Hear;
+        try
+        {
+            foreach (var level in Solution.Levels)
+            {
+                using var game = Playtest.Level(level, new() { Fps = 30 });
+                try
+                {
+                    Solution.Of(level).Play(game);
+                }
+                catch (Exception stalled) when (stalled is SolutionException or TimeoutException)
+                {
+                    // A missing state can stall a solution. The campaign's tests say so; this one says which state it was.
+                }
+            }
+            MonkeyCommand.Run(MonkeySeed, MonkeyMinutes, report: _ => { });
+        }
+        finally
+        {
+            Character.StateAsked -= Hear;
+        }
+        return asked;
+    }
+
+    static AnimatorController? ControllerOf(Character character) =>
+        (character.Object.GetInChildren<Animator>(includeInactive: true) ?? character.Object.Get<Animator>())?.Controller;
 
     static float HeroLength(string clip) => Playtest.Content.Load<AnimatorController>("hero").FindClip(clip)!.Length;
 
