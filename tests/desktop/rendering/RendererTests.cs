@@ -10,6 +10,7 @@ namespace Silkline.Tests;
 public class RendererTests
 {
     const int Side = 200;
+    const int PixelsPerUnit = Side / 2;
     static readonly Matrix4x4 Here = Matrix4x4.Identity;
     static readonly Color Red = new(1, 0, 0);
     static readonly Color Green = new(0, 1, 0);
@@ -44,6 +45,102 @@ public class RendererTests
             var across = Enumerable.Range(0, Side).Count(x => picture.GetPixel(x, Side / 2).Red < 128);
             var down = Enumerable.Range(0, Side).Count(y => picture.GetPixel(Side / 2, y).Red < 128);
             Assert.All([across, down], bothSides => Assert.InRange(bothSides, 3, 5));
+        }
+    }
+
+    [WindowFact]
+    public void An_outline_comes_out_in_its_own_colour_just_outside_the_face()
+    {
+        const int HalfFace = PixelsPerUnit / 2;
+        foreach (var ink in (Color[])[new(1, 0.5f, 0), new(0, 0.6f, 0.6f)])
+        {
+            var style = new MeshStyle { OutlineWidth = 2, OutlineColor = ink };
+            using var picture = Shoot(list => list.Mesh(Mesh.Cube, Here, style));
+            var inked = Enumerable.Range(0, Side).Where(x => IsNear(picture.GetPixel(x, Side / 2), ink)).ToList();
+            Assert.Contains(inked, x => x < Side / 2);
+            Assert.Contains(inked, x => x > Side / 2);
+            Assert.All(inked, x => Assert.InRange(Math.Abs(x - Side / 2), HalfFace, HalfFace + 4));
+        }
+    }
+
+    [WindowFact]
+    public void A_ball_is_shaded_in_three_flat_bands_lit_from_the_upper_left_with_a_cool_rim()
+    {
+        const float Radius = 0.8f;
+        var ball = new ContentReader(Playtest.Content)
+            .Read<Model>(ContentNode.Parse($"parts: [{{ ball: {Radius}, color: 808080 }}]", "ball.yaml"))
+            .MeshIn(null, Detail.Fine);
+        using var picture = Shoot(list => list.Mesh(ball, Here, new MeshStyle()), Color.Black);
+
+        // Clear of the silhouette's smoothed edge.
+        var inside = Radius * PixelsPerUnit - 3;
+        var body = Everywhere
+            .Select(at => (Offset: new Vector2(at.X - Side / 2, Side / 2 - at.Y), Color: picture.GetPixel(at.X, at.Y)))
+            .Where(pixel => pixel.Offset.Length() < inside)
+            .ToList();
+        // A tone is a colour that covers a fiftieth of the body. Three bands and the rim, with no more than a pixel's blur
+        // between them, leave little to the rest.
+        var tones = body.GroupBy(pixel => pixel.Color).Where(tone => tone.Count() > body.Count / 50).ToList();
+        Assert.Equal(4, tones.Count);
+        Assert.True(tones.Sum(tone => tone.Count()) > body.Count * 0.9f);
+
+        var rim = tones.MaxBy(tone => tone.Key.Blue - tone.Key.Red)!;
+        Assert.True(rim.Key.Blue > rim.Key.Red + 30, $"the rim is cool: {rim.Key}");
+        Assert.True(Middle(rim).X > inside / 2, $"the rim is on the right: {Middle(rim)}");
+        var bands = tones.Where(tone => tone != rim).OrderBy(tone => tone.Key.Red + tone.Key.Green + tone.Key.Blue).ToList();
+        var (shade, lit) = (Middle(bands[0]), Middle(bands[^1]));
+        Assert.True(lit is { X: < 0, Y: > 0 } && shade is { X: > 0, Y: < 0 }, $"lit at {lit}, shaded at {shade}");
+        Assert.True(bands[^1].Key.Red > bands[^1].Key.Blue, $"the light is warm: {bands[^1].Key}");
+
+        static Vector2 Middle(IEnumerable<(Vector2 Offset, SKColor)> tone) =>
+            tone.Aggregate(Vector2.Zero, (sum, pixel) => sum + pixel.Offset) / tone.Count();
+    }
+
+    [WindowFact]
+    public void A_tilted_edge_covers_its_pixels_in_quarters()
+    {
+        const int Samples = 4;
+
+        // Glowing black shows the coverage alone, with no light or shade on the faces.
+        var block = Cubes(vertex => vertex with { Glow = 1 });
+        var style = new MeshStyle { Tint = Color.Black };
+        using var picture = Shoot(list => list.Mesh(block, Matrix4x4.CreateRotationZ(0.2f), style));
+
+        var covered = Everywhere.Select(at => picture.GetPixel(at.X, at.Y).Red)
+            .Where(red => red is > 0 and < 255)
+            .Select(red => (255 - red) / 255f * Samples)
+            .ToList();
+        Assert.All(covered, samples => Assert.Equal(MathF.Round(samples), samples, 0.05f));
+        Assert.Equal([1, 2, 3], covered.Select(samples => MathF.Round(samples)).Distinct().Order());
+    }
+
+    [WindowFact]
+    public void A_skinned_mesh_follows_its_bones_outline_and_all()
+    {
+        // Two small blocks: the left on the first bone, the right a quarter of the way from the first bone to the second.
+        const float Lift = 0.8f, ShareOfSecond = 0.25f;
+        var blocks = Cubes(
+            vertex => vertex with { Position = vertex.Position * 0.4f - Vector3.UnitX / 2 },
+            vertex => vertex with { Position = vertex.Position * 0.4f + Vector3.UnitX / 2, BoneB = 1, WeightB = ShareOfSecond });
+        var style = new MeshStyle { Tint = Color.Black, OutlineWidth = 1 };
+        var (left, right) = ((Side - PixelsPerUnit) / 2, (Side + PixelsPerUnit) / 2);
+
+        var rest = Posed(Here);
+        var lifted = Posed(Matrix4x4.CreateTranslation(0, Lift, 0));
+
+        var rise = (int)MathF.Round(Lift * ShareOfSecond * PixelsPerUnit);
+        Assert.Equal(rest[left], lifted[left]);
+        Assert.Equal((rest[right].Top - rise, rest[right].Bottom - rise), lifted[right]);
+
+        // The rows from the top to the bottom of what is dark in each column.
+        (int Top, int Bottom)[] Posed(Matrix4x4 second)
+        {
+            using var picture = Shoot(list => list.SkinnedMesh(blocks, [Here, second], style));
+            return [.. Enumerable.Range(0, Side).Select(x =>
+            {
+                var dark = Enumerable.Range(0, Side).Where(y => picture.GetPixel(x, y).Red < 128).ToList();
+                return dark.Count == 0 ? (0, 0) : (dark[0], dark[^1]);
+            })];
         }
     }
 
@@ -151,9 +248,26 @@ public class RendererTests
 
     static Matrix4x4 At(float z) => Matrix4x4.CreateTranslation(0, 0, z);
 
-    static SKBitmap Shoot(Action<DrawList> draw)
+    static IEnumerable<(int X, int Y)> Everywhere =>
+        Enumerable.Range(0, Side).SelectMany(y => Enumerable.Range(0, Side).Select(x => (x, y)));
+
+    static bool IsNear(SKColor pixel, Color color) =>
+        Math.Abs(pixel.Red - color.R * 255) < 3
+        && Math.Abs(pixel.Green - color.G * 255) < 3
+        && Math.Abs(pixel.Blue - color.B * 255) < 3;
+
+    /// <summary>One mesh of copies of <see cref="Mesh.Cube"/>, each changed in its own way.</summary>
+    static Mesh Cubes(params Func<MeshVertex, MeshVertex>[] changes)
     {
-        var list = new DrawList { Background = Color.White };
+        var (cube, corners) = (Mesh.Cube.Vertices.ToArray(), Mesh.Cube.Indices.ToArray());
+        return new Mesh(
+            [.. changes.SelectMany(change => cube.Select(change))],
+            [.. changes.SelectMany((_, copy) => corners.Select(corner => corner + copy * cube.Length))]);
+    }
+
+    static SKBitmap Shoot(Action<DrawList> draw, Color? background = null)
+    {
+        var list = new DrawList { Background = background ?? Color.White };
         list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
         draw(list);
         using var studio = new Studio();
