@@ -7,7 +7,9 @@ public class CarelessPlayTests
 {
     [Theory]
     [InlineData(7, "Lookout")]
+    [InlineData(11, "Doorman")]
     [InlineData(12, "Packer")]
+    [InlineData(16, "Porter")]
     [InlineData(19, "Upper")]
     [InlineData(21, "Keeper")]
     [InlineData(23, "First")]
