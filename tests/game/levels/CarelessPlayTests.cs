@@ -32,16 +32,19 @@ public class CarelessPlayTests
         Assert.True(game.HasLost);
     }
 
-    public static TheoryData<int, string, string, Vector2[]> Traps => new()
+    // Whether the kick takes its target down: a shield turns it away, and the hero carries on all the same.
+    public static TheoryData<int, string, bool, string, Vector2[]> Traps => new()
     {
-        { 5, "Yardman", "Ditch", [new(-2.2f, 2), new(0, 4.3f)] },
-        { 9, "Blaster", "Backstop", [new(1.5f, 4.15f), new(2.6f, 9), new(5, 9), new(6.4f, 5.55f)] },
-        { 17, "Rigger", "Saw", [new(-1.1f, 8), new(3.4f, 8), new(6.1f, 4.4f)] },
+        { 5, "Yardman", true, "Ditch", [new(-2.2f, 2), new(0, 4.3f)] },
+        { 8, "Porter", false, "Thorns", [new(1.4f, 2.9f), new(6.4f, 2.5f)] },
+        { 9, "Blaster", true, "Backstop", [new(1.5f, 4.15f), new(2.6f, 9), new(5, 9), new(6.4f, 5.55f)] },
+        { 17, "Rigger", true, "Saw", [new(-1.1f, 8), new(3.4f, 8), new(6.1f, 4.4f)] },
     };
 
     [Theory]
     [MemberData(nameof(Traps))]
-    public void A_hasty_kick_carries_on_into_a_trap_that_was_in_view(int level, string target, string trap, Vector2[] approach)
+    public void A_hasty_kick_carries_on_into_a_trap_that_was_in_view(
+        int level, string target, bool fells, string trap, Vector2[] approach)
     {
         using var game = Playtest.Level(level);
         game.StartPlay();
@@ -58,7 +61,7 @@ public class CarelessPlayTests
         game.ShootAt(enemy);
         game.RunUntil(() => game.Hero.isDead, limit: 2);
 
-        Assert.True(enemy.isDead);
+        Assert.Equal(fells, enemy.isDead);
         Assert.InRange(Vector3.Distance(game.Hero.Position, danger.Bounds.Center), 0, 1.5f);
     }
 
