@@ -32,13 +32,14 @@ public class CarelessPlayTests
         Assert.True(game.HasLost);
     }
 
-    // Whether the kick takes its target down: a shield turns it away, and the hero carries on all the same.
+    // Whether the kick takes its target down: a shield or a clown's box turns it away, and the hero carries on all the same.
     public static TheoryData<int, string, bool, string, Vector2[]> Traps => new()
     {
         { 4, "Trapper", true, "Bed", [new(1.3f, 2), new(2.8f, 7.6f), new(5.4f, 7.6f)] },
         { 5, "Yardman", true, "Ditch", [new(-2.2f, 2), new(0, 4.3f)] },
         { 8, "Porter", false, "Thorns", [new(1.4f, 2.9f), new(6.4f, 2.5f)] },
         { 9, "Blaster", true, "Backstop", [new(1.5f, 4.15f), new(2.6f, 9), new(5, 9), new(6.4f, 5.55f)] },
+        { 14, "Acrobat", false, "Knives", [new(2.6f, 5), new(4.2f, 3.1f)] },
         { 17, "Rigger", true, "Saw", [new(-1.1f, 8), new(3.4f, 8), new(6.1f, 4.4f)] },
     };
 
