@@ -9,6 +9,7 @@ public class CarelessPlayTests
     [InlineData(7, "Lookout")]
     [InlineData(11, "Doorman")]
     [InlineData(12, "Packer")]
+    [InlineData(13, "Sawyer")]
     [InlineData(16, "Porter")]
     [InlineData(19, "Upper")]
     [InlineData(21, "Keeper")]
