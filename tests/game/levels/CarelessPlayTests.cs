@@ -5,6 +5,9 @@ namespace Silkline.Tests;
 
 public class CarelessPlayTests
 {
+    /// <summary>From the kick to the death: a trap kills at once, a gunman once he has taken aim.</summary>
+    const float DeathWithin = 3;
+
     [Theory]
     [InlineData(7, "Lookout")]
     [InlineData(11, "Doorman")]
@@ -33,7 +36,8 @@ public class CarelessPlayTests
         Assert.True(game.HasLost);
     }
 
-    // Whether the kick takes its target down: a shield or a clown's box turns it away, and the hero carries on all the same.
+    // Whether the kick takes its target down. A shield or a clown's box turns it away, and a hostage stops the hero short
+    // inside a gun's reach: the hero ends up in the trap all the same.
     public static TheoryData<int, string, bool, string, Vector2[]> Traps => new()
     {
         { 4, "Trapper", true, "Bed", [new(1.3f, 2), new(2.8f, 7.6f), new(5.4f, 7.6f)] },
@@ -42,6 +46,7 @@ public class CarelessPlayTests
         { 9, "Blaster", true, "Backstop", [new(1.5f, 4.15f), new(2.6f, 9), new(5, 9), new(6.4f, 5.55f)] },
         { 14, "Acrobat", false, "Knives", [new(2.6f, 5), new(4.2f, 3.1f)] },
         { 17, "Rigger", true, "Saw", [new(-1.1f, 8), new(3.4f, 8), new(6.1f, 4.4f)] },
+        { 18, "Coward", false, "Manager", [new(0.6f, 0.5f), new(2.8f, 0.5f), new(5.4f, 3.95f), new(2, 3.9f), new(-2, 7.3f)] },
     };
 
     [Theory]
@@ -58,11 +63,12 @@ public class CarelessPlayTests
         }
         game.Run(0.5f);
         var danger = game.Find<Collider>(trap);
-        Assert.True(CameraManager.Instance.CheckObjectIsVisible(danger));
-
         var enemy = game.Find<Character>(target);
+        Assert.True(CameraManager.Instance.CheckObjectIsVisible(danger));
+        Assert.True(CameraManager.Instance.CheckObjectIsVisible(enemy.GetCollider()));
+
         game.ShootAt(enemy);
-        game.RunUntil(() => game.Hero.isDead, limit: 2);
+        game.RunUntil(() => game.Hero.isDead, limit: DeathWithin);
 
         Assert.Equal(fells, enemy.isDead);
         Assert.InRange(Vector3.Distance(game.Hero.Position, danger.Bounds.Center), 0, 1.5f);
