@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Silkline;
 
 /// <summary>The player's saved record. Whoever changes it saves it whole with <see cref="Utils.Util.SaveGameData"/>.</summary>
@@ -6,6 +9,8 @@ public sealed class GameData
     public bool HeroUnlockShootBulletSkill { get; set; }
     public bool HeroUnlockThrowSkill { get; set; }
     public bool HeroUnlimitedSilkBullets { get; set; }
+    /// <summary>A hand-edited file may hold any whole number here; one beyond what the balance can hold is read as its limit.</summary>
+    [JsonConverter(typeof(SaturatingCoins))]
     public int Coins { get; set; } = Constants.DefaultCoins;
 
     /// <summary>The moment of the first launch; the minimum value until then.</summary>
@@ -33,5 +38,19 @@ public sealed class GameData
         UnlockSkins = [.. (UnlockSkins ?? []).Where(IsSkin).Union([Constants.DefaultSkinId, SkinId])];
 
         static bool IsSkin(int id) => id is >= 1 and <= Constants.HeroSkinCount;
+    }
+
+    internal static int SaturatedCoins(double coins) => (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
+
+    sealed class SaturatingCoins : JsonConverter<int>
+    {
+        public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out var coins) || coins != Math.Floor(coins))
+                throw new JsonException("Coins must be a whole number.");
+            return SaturatedCoins(coins);
+        }
+
+        public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
     }
 }

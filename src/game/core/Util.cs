@@ -38,10 +38,13 @@ public static class Util
         Stage.Current.Platform.Storage.Write(SaveFile, FormatGameData(GlobalVariable.GameData));
     }
 
-    /// <summary>Adds to the balance, or spends when negative. There is no lower bound: the caller checks the balance.</summary>
+    /// <summary>
+    /// Adds to the balance, or spends when negative. There is no lower bound: the caller checks the balance. The balance stops at
+    /// the largest value it can hold rather than wrap round to a debt.
+    /// </summary>
     public static void UpdateCoinsValue(int value)
     {
-        GlobalVariable.GameData.Coins += value;
+        GlobalVariable.GameData.Coins = GameData.SaturatedCoins((long)GlobalVariable.GameData.Coins + value);
         SaveGameData();
         GlobalEvent.OnCoinsChangeInvoke();
     }

@@ -19,6 +19,16 @@ public class WinScreenTests
     }
 
     [Fact]
+    public void A_full_purse_stays_full_after_a_win()
+    {
+        using var game = Playtest.Home(3, save => save.Coins = int.MaxValue);
+        game.WinAndCollect();
+        game.PassTransition();
+        Assert.Equal(int.MaxValue, game.Saved.Coins);
+        Assert.Equal($"{int.MaxValue}", game.Widget<HomePanel, UiText>("Balance").Text);
+    }
+
+    [Fact]
     public void The_slider_sweeps_there_and_back_from_the_first_showing()
     {
         using var game = Playtest.Home(3);
