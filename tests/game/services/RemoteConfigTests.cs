@@ -71,6 +71,33 @@ public class RemoteConfigTests
             Values.Select(setting => (setting.Key, Invariant($"{setting.InForce()}"))));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Disabled")]
+    [InlineData("ready later")]
+    public void The_configuration_starts_only_once_analytics_is_ready(string? analytics)
+    {
+        var services = new FakeServices();
+        var check = analytics == "Disabled" ? ServiceCall.Finished(analytics) : new ServiceCall();
+        services.Analytics.Check = check;
+        services.RemoteConfig.Server["minLevelShowAd"] = "6";
+        var storage = new MemoryStorage { Files = { [KeyValueStore.File] = """{ "minLevelShowAd": "4" }""" } };
+        using var game = Playtest.Launch(new() { Storage = storage, Services = services });
+        game.Run(2);
+
+        Assert.Equal(1, minLevelShowAd);
+        Assert.Empty(game.Services.RemoteConfig.Defaults);
+        Assert.Null(game.Services.Analytics.UserId);
+        Assert.DoesNotContain("Fetching data...", game.Log);
+        if (analytics != "ready later")
+            return;
+
+        check.Finish();
+        game.RunUntil(() => minLevelShowAd == 6);
+        Assert.Equal(4, game.Services.RemoteConfig.Defaults["minLevelShowAd"]);
+        Assert.NotNull(game.Services.Analytics.UserId);
+    }
+
     static bool? Fetch(Playtest game)
     {
         bool? worked = null;
