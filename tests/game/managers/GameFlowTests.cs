@@ -135,6 +135,20 @@ public class GameFlowTests
         Assert.Equal(!wins, game.CanAim);
     }
 
+    [Theory]
+    [InlineData("- { use: shield_guard, at: [-2, 0], turn: [0, -90, 0] }")]
+    [InlineData("- { use: cast/hostage, at: [-2, 0] }")]
+    public void An_entrance_cut_short_after_the_tap_still_hands_over_the_aim(string onTheWayIn)
+    {
+        using var game = Playtest.Arena($"{onTheWayIn}\n- {{ use: bat_thug, at: [-8, 0] }}", "/Entry: { at: [-6, 0.5] }");
+        game.RunUntil(() => game.CanAim, 4);
+        var thug = game.Enemies[^1];
+        game.WaitForLanding();
+        game.ShootAt(thug);
+        game.RunUntil(() => thug.isDead, 2);
+        Assert.False(game.Hero.isDead);
+    }
+
     [Fact]
     public void A_swap_takes_the_preloaded_level_once_and_otherwise_changes_nothing()
     {

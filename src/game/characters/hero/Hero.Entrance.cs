@@ -33,8 +33,8 @@ public sealed partial class Hero
     {
         if (LevelManager.Instance.currentLevel?.GetHeroTemptPoint() is not { } entry)
             return;
-        _appear = true;
         CancelActions();
+        _appear = true;
         _targetPlaceType = placeType;
         var hold = placeType switch
         {
@@ -48,8 +48,16 @@ public sealed partial class Hero
         _ = MoveFromAir(hold?.Point ?? _landingPosition, _landingPosition, PlaceType.Air, OnAppeared);
     }
 
-    void OnAppeared()
+    void OnAppeared() => EndEntrance();
+
+    /// <summary>
+    /// However the entrance ends, on time or cut short by a bounce or a rescue on the way in, a level without a script then
+    /// belongs to the player, if play has begun.
+    /// </summary>
+    void EndEntrance()
     {
+        if (!_appear || isDead)
+            return;
         _appear = false;
         var scripted = LevelManager.Instance.CurrentScript is not null;
         if (GameManager.Instance.startLevel && !scripted && !AimController.Instance.active)

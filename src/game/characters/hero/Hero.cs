@@ -127,6 +127,7 @@ public sealed partial class Hero : Character
     void StopAction()
     {
         _tweener.Kill();
+        EndEntrance();
         Animator.Travel = Vector2.Zero;
         if (!isDead)
             _tokenSource.Renew();
@@ -135,8 +136,6 @@ public sealed partial class Hero : Character
     /// <summary>What every action that the player starts does first.</summary>
     void BeginAction()
     {
-        // After a revive the player may act before the entrance has ended.
-        _appear = false;
         Animator.Speed = 1;
         ClearSpiderWebs();
         CancelActions();
