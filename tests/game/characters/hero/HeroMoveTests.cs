@@ -74,6 +74,46 @@ public class HeroMoveTests
         Assert.Contains(pose, poses);
     }
 
+    /// <summary>
+    /// Each kind of flight, timed from lift-off to touchdown: its straight length over the hero's speed, drawn out for the moves
+    /// that should feel heavier. A hop is slower along the block the hero stands on than onto another one.
+    /// </summary>
+    [Theory]
+    [InlineData("swing across", "Fly From Wall To Wall", 1, -9.78f, 3.75f)]
+    [InlineData("hop onto a plank", "Ground Jump To Ground", 1, 2.5f, 0.2f)]
+    [InlineData("hop along the floor", "Ground Jump To Ground", 1.75f, 2.5f, 0)]
+    [InlineData("kick along the floor", "Attack From Ground To Ground", 1.5f, 3, 0)]
+    [InlineData("run up the wall", "Wall Run Up To Wall", 2, 9.78f, 5.75f)]
+    [InlineData("run along the ceiling", "Ceil Run To Ceil", 2, 5, 7.4f)]
+    [InlineData("silk", "Air Shoot Bullet Up", 1.25f, 6.8f, 2)]
+    [InlineData("silk", "Air Shoot Bullet Down And Punch", 1.25f, 2.4f, 0)]
+    [InlineData("throw", "Air Pull Object From Above", 1.25f, 6.8f, 2)]
+    [InlineData("throw", "Air Pull Object From Bottom", 1.25f, 1.8f, 0)]
+    public void A_flight_lasts_its_length_over_the_heros_speed_drawn_out_for_the_heavier_moves(
+        string move, string pose, float slowdown, float x, float y)
+    {
+        List<(double Time, float Delta, Vector3 At)> track = [];
+        List<string?> poses = [];
+        using var game = Begin(move, pose, watched =>
+        {
+            track.Add((Clock.Elapsed, 0, watched.Hero.Position));
+            watched.FramePlayed += () =>
+            {
+                track.Add((Clock.Elapsed, Clock.Delta, watched.Hero.Position));
+                poses.Add(watched.Hero.Playing);
+            };
+        });
+        game.WaitForLanding();
+
+        // The flight is the run of frames that moved the hero, up to the one that set it down.
+        var still = Enumerable.Range(1, track.Count - 1).Last(i => track[i].Delta > 0 && track[i].At == track[i - 1].At);
+        var (liftOff, touchdown) = (track[still], track[^1]);
+        Assert.Contains(pose, poses);
+        Assert.Equal(0, Vector3.Distance(new(x, y, 0), touchdown.At), 0.05f);
+        var expected = Vector3.Distance(liftOff.At, touchdown.At) / game.Hero.speed * slowdown;
+        Assert.Equal(expected, touchdown.Time - liftOff.Time, 2 * game.FrameTime);
+    }
+
     [Fact]
     public void A_kick_along_the_heros_own_wall_is_a_run_up_it()
     {
@@ -195,6 +235,38 @@ public class HeroMoveTests
         Assert.Equal(0, Vector3.Distance(new(10, 5, 0), line[line.PointCount - 1]), 0.1f);
         game.WaitForLanding();
         Assert.Equal(0, line.PointCount);
+    }
+
+    /// <summary>Plays up to the move's shot or the tap on its skill button, and starts watching just before it.</summary>
+    static Playtest Begin(string move, string pose, Action<Playtest> watch)
+    {
+        if (move is "silk" or "throw")
+        {
+            // The skill's shooting pose holds the hero still before the flight.
+            var skill = SkillScene.All.Single(scene => scene.Clip == pose).Start();
+            watch(skill);
+            return skill;
+        }
+        var (start, things, aim) = move switch
+        {
+            "swing across" => (Wall, "[]", new Vector2?(new(-10, 4))),
+            "hop onto a plank" => ("/StaticObjects: [{ use: plank, from: [1.5, 0], to: [3.5, 0.2] }]", "[]", new(2.5f, 0.2f)),
+            "hop along the floor" => ("", "[]", new(2.5f, 0)),
+            "kick along the floor" => ("", "[{ use: tutorial_thug, at: [3, 0] }]", null),
+            "run up the wall" => (Wall, "[]", new(10, 6)),
+            "run along the ceiling" => (Ceil, "[]", new(5, 8)),
+            _ => throw new ArgumentOutOfRangeException(nameof(move)),
+        };
+        var game = Playtest.Arena(things, start);
+        if (start is Wall or Ceil)
+            game.Shoot(start == Wall ? Vector2.UnitX : Vector2.UnitY);
+        game.Run(1);
+        watch(game);
+        if (aim is { } point)
+            game.ShootAt(point);
+        else
+            game.ShootAt(game.Enemies[0]);
+        return game;
     }
 
     static List<string?> WatchPoses(Playtest game)
