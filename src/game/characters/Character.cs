@@ -33,7 +33,9 @@ public abstract partial class Character : Component
 
     /// <summary>
     /// Hears each state asked for by name, and whether the code counts on it or only looks to see if it is there. A state that
-    /// the controller lacks plays nothing and lasts no time without a word, so this is how content is held to the code.
+    /// the controller lacks plays nothing and lasts no time without a word, so this is how content is held to the code. Each kind
+    /// also names every state that it asks for in a constant or a static table of its own, so that content is held to the
+    /// states that play never comes to as well.
     /// </summary>
     internal static event Action<Character, string, bool>? StateAsked;
 

@@ -10,6 +10,13 @@ public sealed class Hostage : Character
     static readonly Vector3 CarriedPosition = new(-0.09f, 0.086f, 0.022f);
     static readonly Quaternion CarriedRotation = Rotations.Euler(-12.775f, 40.62f, 244.8f);
 
+    const string Happy = "Happy";
+    const string Buff = "Buff";
+    const string BeHolding = "BeHolding";
+
+    /// <summary>One is picked at random, so that a row of hostages doesn't fidget in step.</summary>
+    static readonly string[] Idles = ["Idle 1", "Idle 2", "Idle 3", "Idle 4"];
+
     /// <summary>A rescue by touch has begun.</summary>
     public bool beSave;
 
@@ -34,7 +41,7 @@ public sealed class Hostage : Character
         effect.SetActive(true);
         SoundManager.Instance.PlayAudioClip(cheer);
         Untie();
-        await ChangeAndWaitAnimationState(buffType == BuffType.None ? "Happy" : "Buff", 0);
+        await ChangeAndWaitAnimationState(buffType == BuffType.None ? Happy : Buff, 0);
         Object.SetActive(false);
     }
 
@@ -44,7 +51,7 @@ public sealed class Hostage : Character
         Object.SetParent(parent);
         Object.LocalPosition = CarriedPosition;
         Object.LocalRotation = CarriedRotation;
-        ChangeAnimationState("BeHolding");
+        ChangeAnimationState(BeHolding);
     }
 
     public void ReleaseByHero(Vector3 pos)
@@ -53,10 +60,10 @@ public sealed class Hostage : Character
         Object.LocalRotation = Rotations.Euler(0, 90, 0);
         Position = pos;
         effect.SetActive(true);
-        ChangeAnimationState("Happy", 0);
+        ChangeAnimationState(Happy, 0);
     }
 
-    protected override void OnStart() => ChangeAnimationState(Util.GetRandomAnimationState("Idle", 1, 4));
+    protected override void OnStart() => ChangeAnimationState(Idles[Util.GetRandomNumber(0, Idles.Length)]);
 
     protected override void OnCollision(Collision collision)
     {

@@ -5,6 +5,8 @@ public sealed class BaseBallEnemy : MovableEnemy
 {
     const float BlowLandsAt = 0.35f;
 
+    const string Swing = "Attack";
+
     Routine? _attackCoroutine;
 
     public override void Attack(Hero? hero, Action? onAttackComplete)
@@ -18,7 +20,7 @@ public sealed class BaseBallEnemy : MovableEnemy
     protected override void OnStart()
     {
         Type = EnemyType.BaseBall;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         UseSkin();
         CheckToMove();
         EnableOutline();
@@ -33,13 +35,13 @@ public sealed class BaseBallEnemy : MovableEnemy
     /// <summary>Swings the bat. The blow lands part-way through, so a quick hero can still get clear.</summary>
     async Routine DoAttackCoroutine(Action? onAttackComplete)
     {
-        if (GetAnimationClip("Attack") is not { } swing)
+        if (GetAnimationClip(Swing) is not { } swing)
             return;
-        ChangeAnimationStateAcceptDuplicate("Attack");
+        ChangeAnimationStateAcceptDuplicate(Swing);
         await Wait(swing.Length * BlowLandsAt);
         onAttackComplete?.Invoke();
         await Wait(swing.Length * (1 - BlowLandsAt));
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         CheckToMove();
     }
 }

@@ -15,6 +15,9 @@ public sealed class BombEnemy : Enemy
     const float ReleaseTime = 0.45f;
     const float EmptyHandedTime = 0.5f;
 
+    const string LookAround = "LookAround";
+    const string Throw = "Attack";
+
     /// <summary>Holds the bomb, and is where he sees from. Outside his own collider, he would be blind behind.</summary>
     [Setting] public SceneObject hand = null!;
 
@@ -45,7 +48,7 @@ public sealed class BombEnemy : Enemy
     protected override string GetHitBySilkBulletsState(bool longTime)
     {
         if (Hero is not { } hero)
-            return "HitFront";
+            return HitState(longTime: false, front: true);
         var front = IsFlip == (hero.Position.X > Position.X);
         Object.Rotation = Rotations.Euler(0, front ? 180 : 0, 0);
         return HitState(longTime, front);
@@ -55,7 +58,7 @@ public sealed class BombEnemy : Enemy
     {
         Type = EnemyType.Bomb;
         UseSkin();
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         Bomb.SetEnemy(this);
         _ = CheckAndAttack();
         _ = LockAround();
@@ -82,15 +85,15 @@ public sealed class BombEnemy : Enemy
         await Wait(Chance.Range(0, 3));
         while (IsFree())
         {
-            if (CurrentAnimationState != "Attack")
+            if (CurrentAnimationState != Throw)
             {
-                ChangeAnimationState("LookAround");
-                await Wait(GetAnimationClipLength("LookAround"));
+                ChangeAnimationState(LookAround);
+                await Wait(GetAnimationClipLength(LookAround));
             }
 
             // A throw may have begun meanwhile, and must not be cut short.
-            if (CurrentAnimationState == "LookAround")
-                ChangeAnimationState("Idle");
+            if (CurrentAnimationState == LookAround)
+                ChangeAnimationState(Idle);
             await Wait(Chance.Range(0, 4));
         }
     }
@@ -123,14 +126,14 @@ public sealed class BombEnemy : Enemy
         Log.Info("Bomb attack");
         await WaitUntil(() => _ready);
         FaceHero();
-        ChangeAnimationStateAcceptDuplicate("Attack", 0);
+        ChangeAnimationStateAcceptDuplicate(Throw, 0);
         await Wait(ReleaseTime);
         Bomb.Throw();
         _ready = false;
-        await Wait(GetAnimationClipLength("Attack") - ReleaseTime);
+        await Wait(GetAnimationClipLength(Throw) - ReleaseTime);
 
         onAttackComplete?.Invoke();
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         await Wait(EmptyHandedTime);
         Bomb.PrepareWeapon(() => _ready = true);
     }

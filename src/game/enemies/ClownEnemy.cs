@@ -47,7 +47,7 @@ public sealed class ClownEnemy : Enemy
     {
         Type = EnemyType.Clown;
         UseSkin();
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         EnableOutline();
         UpdateFlip();
         clownBox.SetActive(false);
@@ -78,7 +78,7 @@ public sealed class ClownEnemy : Enemy
         await Wait(HidingTime);
         await WaitUntil(() => clownBox.readyToShowHumanForm);
         ChangeForm(box: false);
-        ChangeAnimationStateAcceptDuplicate("Idle");
+        ChangeAnimationStateAcceptDuplicate(Idle);
         UpdateFlip();
         SoundManager.Instance.PlaySfx(Sfx.ClownLaugh);
     }

@@ -14,6 +14,9 @@ public abstract class Enemy : Character
     const long KickVibration = 50;
     const float SameRotation = 0.999999f;
 
+    /// <summary>Where every kind rests, from its start on.</summary>
+    protected const string Idle = "Idle";
+
     static readonly Vector3 CombatTextOffset = new(0, 1.5f, -2);
 
     [Setting] protected EnemyWeapon? enemyWeapon;
@@ -51,9 +54,15 @@ public abstract class Enemy : Character
     /// <param name="longTime">A volley follows.</param>
     public virtual Routine AffectBySilkBullets(bool longTime)
     {
-        Animator.Controller = CharacterManager.Instance.characterData.tiedUpAnimatorController;
+        if (!KeepsOwnClipsWhenTied)
+            Animator.Controller = CharacterManager.Instance.characterData.tiedUpAnimatorController;
         return ShowTiedUp(longTime);
     }
+
+    /// <summary>
+    /// Whether the silk leaves him in his own clips. They must then hold the bonds, and the blows that his kind names for itself.
+    /// </summary>
+    internal virtual bool KeepsOwnClipsWhenTied => false;
 
     /// <summary>The reaction to a bullet that didn't tie this enemy up.</summary>
     public virtual void CounterSilkBullets() { }
@@ -62,17 +71,17 @@ public abstract class Enemy : Character
     {
         EnableRope(true);
         await ChangeAndWaitAnimationState(GetHitBySilkBulletsState(longTime));
-        ChangeAnimationState("TiedUp");
+        ChangeAnimationState(Bound.TiedUp);
     }
 
     protected virtual string GetHitBySilkBulletsState(bool longTime)
     {
         if (CharacterManager.Hero is not { } hero)
-            return "HitFront";
+            return HitState(longTime: false, front: true);
         return HitState(longTime, front: IsFlip == (hero.Position.X < Position.X));
     }
 
-    protected static string HitState(bool longTime, bool front) => (longTime ? "Hits" : "Hit") + (front ? "Front" : "Back");
+    protected static string HitState(bool longTime, bool front) => Bound.Struck[(longTime ? 2 : 0) + (front ? 1 : 0)];
 
     protected virtual void Flip(bool val)
     {
@@ -141,6 +150,15 @@ public abstract class Enemy : Character
             return Routine.Finished;
         bubble.type = type;
         return ShowFloatingText(bubble);
+    }
+
+    /// <summary>What the silk shows on an enemy in the shared tied-up clips: the bonds, and before them the first bullet's blow.</summary>
+    internal static class Bound
+    {
+        public const string TiedUp = "TiedUp";
+
+        /// <summary>By whether a volley follows, then by whether it comes from the front.</summary>
+        public static readonly string[] Struck = ["HitBack", "HitFront", "HitsBack", "HitsFront"];
     }
 
     void SetIsFlip() => IsFlip = faceRotations.Length > 0 && Quaternion.Dot(Object.Rotation, faceRotations[1]) > SameRotation;

@@ -19,7 +19,7 @@ public sealed class FireEnemy : MovableEnemy
     protected override void OnStart()
     {
         Type = EnemyType.Fire;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         EnableOutline();
         CheckToMove();
     }

@@ -20,7 +20,11 @@ public sealed class GreenGoblin : Enemy
     /// <summary>In degrees from level.</summary>
     const float SteepestHover = 25;
 
-    static readonly (char Key, string State)[] DebugStates = [('0', "Idle"), ('1', "Move"), ('2', "Attack")];
+    const string Move = "Move";
+    const string WindUp = "Attack";
+    const string Dash = "FlyAttack";
+
+    static readonly (char Key, string State)[] DebugStates = [('0', Idle), ('1', Move), ('2', WindUp)];
 
     readonly CancelSource _tokenSource = new();
     Tween _tweener;
@@ -37,7 +41,7 @@ public sealed class GreenGoblin : Enemy
     /// <summary>Winds up at the start of a dash, facing the way that it will go.</summary>
     public void TakeAim(Vector3 firstPos, Vector3 direction)
     {
-        ChangeAnimationState("Attack", 0);
+        ChangeAnimationState(WindUp, 0);
         JumpTo(firstPos, direction, SteepestHover);
     }
 
@@ -45,7 +49,7 @@ public sealed class GreenGoblin : Enemy
     {
         _flyAttack = true;
         CancelActions();
-        ChangeAnimationState("FlyAttack");
+        ChangeAnimationState(Dash);
         JumpTo(firstPos, direction, steepest: 90);
         SoundManager.Instance.PlaySfx(Sfx.GreenGoblinFlyAttack);
         _tweener = Object.TweenPosition(firstPos + direction * DashLength, duration).OnComplete(() => _flyAttack = false);
@@ -56,7 +60,7 @@ public sealed class GreenGoblin : Enemy
     protected override void OnStart()
     {
         Type = EnemyType.GreenGoblin;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         EnableOutline();
         Rigidbody.IsKinematic = true;
         Collider.IsTrigger = true;
@@ -79,10 +83,10 @@ public sealed class GreenGoblin : Enemy
 
     async Routine FlyIn(Vector3[] positions, float duration, float finalYaw)
     {
-        ChangeAnimationState("Move");
+        ChangeAnimationState(Move);
         Position = positions[0];
         ClearTrails();
-        Object.TweenPath(positions, duration, PathLookAhead).OnComplete(() => ChangeAnimationState("Idle"));
+        Object.TweenPath(positions, duration, PathLookAhead).OnComplete(() => ChangeAnimationState(Idle));
         await Delay(duration - TurnLead);
         Object.TweenRotation(Rotations.Euler(0, finalYaw, 0), TurnTime);
     }

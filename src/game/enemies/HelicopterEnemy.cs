@@ -8,7 +8,7 @@ public sealed class HelicopterEnemy : Enemy
     protected override void OnStart()
     {
         Type = EnemyType.Helicopter;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         EnableOutline();
         Rigidbody.IsKinematic = true;
         Collider.Enabled = false;

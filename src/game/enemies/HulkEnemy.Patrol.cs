@@ -8,6 +8,8 @@ public sealed partial class HulkEnemy
     /// <summary>A leg that takes no longer than this means that he is already there.</summary>
     const float NoTime = 0.01f;
 
+    const string Walk = "Walk";
+
     /// <summary>With fewer than two he stands still, and never charges.</summary>
     [Setting] Vector3[] movingPositions = [];
 
@@ -30,13 +32,13 @@ public sealed partial class HulkEnemy
     async Routine Move(float delay)
     {
         await Wait(delay);
-        Action rest = () => ChangeAnimationState("Idle");
+        Action rest = () => ChangeAnimationState(Idle);
         while (!isDead)
         {
             if (TimeTo(TargetPosition, speed) <= NoTime)
                 _nextPosIndex = (_nextPosIndex + 1) % movingPositions.Length;
             Face(TargetPosition);
-            ChangeAnimationState("Walk");
+            ChangeAnimationState(Walk);
             MoveTo(TargetPosition, speed, rest);
             await Wait(TimeTo(TargetPosition, speed) + Chance.Range(1, 3));
         }

@@ -19,6 +19,11 @@ public sealed partial class HulkEnemy : Enemy
     /// <summary>How much longer than usual he stands about after a hit.</summary>
     const float DazedTime = 1;
 
+    const string Charge = "Run";
+    const string Slap = "Slap";
+    const string FlinchFront = "Hit Front";
+    const string FlinchBehind = "Hit Behind";
+
     [Setting] float runSpeed = 1;
     [Setting] ShockWave shockWave = null!;
 
@@ -53,7 +58,7 @@ public sealed partial class HulkEnemy : Enemy
     {
         Type = EnemyType.Hulk;
         _landingCollider = GetLandingCollider();
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         CheckToMove();
         EnableOutline();
     }
@@ -103,16 +108,16 @@ public sealed partial class HulkEnemy : Enemy
     {
         Face(targetPosition);
         SoundManager.Instance.PlaySfx(Sfx.HulkRoad, RoarVolume);
-        ChangeAnimationState("Run");
+        ChangeAnimationState(Charge);
         _attacking = true;
         MoveTo(targetPosition, runSpeed, FinishAttack);
     }
 
     async Routine ShockWaveAttack(Vector3 targetPosition)
     {
-        ChangeAnimationStateAcceptDuplicate("Slap");
+        ChangeAnimationStateAcceptDuplicate(Slap);
         SoundManager.Instance.PlaySfx(Sfx.HulkRoad, RoarVolume);
-        var slap = GetAnimationClipLength("Slap");
+        var slap = GetAnimationClipLength(Slap);
         (_windUpBegan, _windUpTime) = (Clock.Elapsed, slap * ClapAt);
         await Wait(_windUpTime);
 
@@ -127,7 +132,7 @@ public sealed partial class HulkEnemy : Enemy
     void FinishAttack()
     {
         _attacking = false;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         CheckToMove();
     }
 
@@ -137,10 +142,10 @@ public sealed partial class HulkEnemy : Enemy
         Rigidbody.IsKinematic = _hitting = true;
         VfxManager.Instance.AddBloodExplosionEffect(chest.Position);
         SoundManager.Instance.PlaySfx(Sfx.Kick);
-        await ChangeAndWaitAnimationState(front ? "Hit Front" : "Hit Behind");
+        await ChangeAndWaitAnimationState(front ? FlinchFront : FlinchBehind);
         if (isDead)
             return;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         Rigidbody.IsKinematic = _hitting = false;
         CheckToMove(DazedTime);
     }

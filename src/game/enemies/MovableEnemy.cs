@@ -11,6 +11,8 @@ public abstract class MovableEnemy : Enemy
     /// <summary>With nothing solid this near his feet, he is clear of any edge and falls.</summary>
     const float FootingRadius = 0.2f;
 
+    const string Walk = "Walk";
+
     /// <summary>The x of each point. With fewer than two the enemy stands still.</summary>
     [Setting] protected float[] movingPoints = [];
 
@@ -43,7 +45,7 @@ public abstract class MovableEnemy : Enemy
         if (MoveCoroutine is not { IsRunning: true } || !Rigidbody.UseGravity || HasFooting())
             return;
         StopPatrol();
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         CheckToMove();
     }
 
@@ -67,7 +69,7 @@ public abstract class MovableEnemy : Enemy
         MovingPositions.Clear();
         MovingPositions.AddRange(movingPoints.Select(x => Position with { X = x }));
         TargetPosition = MovingPositions[0];
-        Action rest = () => ChangeAnimationState("Idle");
+        Action rest = () => ChangeAnimationState(Idle);
         while (!isDead)
         {
             if (LegTime <= NoTime)
@@ -77,7 +79,7 @@ public abstract class MovableEnemy : Enemy
             }
             var time = LegTime;
             Face(TargetPosition);
-            ChangeAnimationState("Walk");
+            ChangeAnimationState(Walk);
             Tweener = Object.TweenPosition(TargetPosition, time).Ease(Ease.Linear).OnComplete(rest);
             await Wait(time + Chance.Range(1, 3));
         }

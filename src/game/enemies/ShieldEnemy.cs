@@ -15,6 +15,11 @@ public sealed class ShieldEnemy : Enemy
     /// <summary>A throw at this angle or more to the shield's side comes at its face.</summary>
     const float HeadOn = 120;
 
+    const string Bash = "Attack";
+
+    /// <summary>Silk only takes him from behind, with a single bullet or a volley.</summary>
+    static readonly string[] StruckFromBehind = [HitState(longTime: false, front: false), HitState(longTime: true, front: false)];
+
     [Setting] ParticleEffect counterSilkEffect = null!;
     [Setting] AudioClip counterSilkSound = null!;
 
@@ -58,8 +63,10 @@ public sealed class ShieldEnemy : Enemy
             return Routine.Finished;
         }
         guardArc.SetActive(false);
-        return ShowTiedUp(longTime);
+        return base.AffectBySilkBullets(longTime);
     }
+
+    internal override bool KeepsOwnClipsWhenTied => true;
 
     public override void CounterSilkBullets()
     {
@@ -67,13 +74,13 @@ public sealed class ShieldEnemy : Enemy
         SoundManager.Instance.PlayAudioClip(counterSilkSound);
     }
 
-    protected override string GetHitBySilkBulletsState(bool longTime) => HitState(longTime, front: false);
+    protected override string GetHitBySilkBulletsState(bool longTime) => StruckFromBehind[longTime ? 1 : 0];
 
     protected override void OnStart()
     {
         Type = EnemyType.Shield;
         _rotation = Object.Rotation.ToEuler();
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         EnableOutline();
     }
 
@@ -86,11 +93,11 @@ public sealed class ShieldEnemy : Enemy
     /// <summary>It runs on after a tie-up or his death, because the hero hangs in the air until the blow.</summary>
     async Routine AttackCoroutine(Action? onAttackComplete)
     {
-        ChangeAnimationStateAcceptDuplicate("Attack");
+        ChangeAnimationStateAcceptDuplicate(Bash);
         await Wait(BlowLandsAfter);
         onAttackComplete?.Invoke();
         await Wait(RecoveryTime);
         if (IsFree())
-            ChangeAnimationState("Idle");
+            ChangeAnimationState(Idle);
     }
 }

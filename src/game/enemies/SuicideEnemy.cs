@@ -12,6 +12,8 @@ public sealed class SuicideEnemy : MovableEnemy
     const float BlinkTime = 0.5f;
     const float ChargeVolume = 0.7f;
 
+    const string Charge = "Run";
+
     [Setting] float runSpeed = 3;
     [Setting] ParticleEffect explosionEffect = null!;
     [Setting] AudioClip explosionSound = null!;
@@ -66,7 +68,7 @@ public sealed class SuicideEnemy : MovableEnemy
     {
         _landingCollider = GetRayCastHitLandingCollider(chest.Position)?.Collider;
         Type = EnemyType.Suicide;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         UseSkin();
         CheckToMove();
         EnableOutline();
@@ -108,10 +110,10 @@ public sealed class SuicideEnemy : MovableEnemy
         RaiseStartAttack();
         SoundManager.Instance.PlaySfx(Sfx.SuicideEnemyAttack, ChargeVolume);
         Face(target);
-        ChangeAnimationState("Run");
+        ChangeAnimationState(Charge);
         Tweener = Object.TweenPosition(target, Vector3.Distance(Position, target) / runSpeed).Ease(Ease.Linear).OnComplete(() =>
         {
-            ChangeAnimationState("Idle");
+            ChangeAnimationState(Idle);
             RaiseEndAttack();
             CheckToMove();
         });

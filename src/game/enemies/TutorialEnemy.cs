@@ -8,7 +8,7 @@ public sealed class TutorialEnemy : Enemy
     protected override void OnStart()
     {
         Type = EnemyType.BaseBall;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         UseSkin();
         EnableOutline();
     }

@@ -11,6 +11,9 @@ public sealed partial class Hero
     /// <summary>The ground dash's kick starts this far from where the enemy stood.</summary>
     const float GroundDashKickDistance = 0.5f;
 
+    const string GroundDash = "Attack From Ground To Ground";
+    const string GroundDashKick = "End Attack From Ground To Ground";
+
     /// <summary>
     /// A first state, held for <paramref name="Seconds"/> plus a <paramref name="Fraction"/> of its clip, then the kick.
     /// </summary>
@@ -34,7 +37,7 @@ public sealed partial class Hero
         _isMoving = true;
         var end = enemy.Position with { Z = 0 };
         Face(end);
-        ChangeAnimationState("Attack From Ground To Ground");
+        ChangeAnimationState(GroundDash);
         await Delay(GroundDashWindUp);
         ShootWeb(spiderWebLeft, enemy.chest.Position);
         FlyTo(end, GroundDashSlowdown * GetMoveTime(end), () =>
@@ -46,7 +49,7 @@ public sealed partial class Hero
         });
         await WaitUntil(() => DistanceTo(end) <= GroundDashKickDistance);
         if (_isMoving)
-            ChangeAnimationState("End Attack From Ground To Ground", 0);
+            ChangeAnimationState(GroundDashKick, 0);
     }
 
     Routine AttackFromGroundToWall(Vector3 grapplePoint, Vector3 landingPoint) =>

@@ -13,21 +13,29 @@ public sealed partial class Hero
     const float CeilWebSpread = 0.15f;
     const float LongClimbDistance = 10;
 
+    const string Repel = "Repel By Shield";
+    const string CeilShoot = "Ground Shoot To Ceil";
+    const string CeilRise = "Fly From Ground To Ceil 1";
+    const string CeilLongRise = "Fly From Ground To Ceil 2";
+    const string Hop = "Ground Jump To Ground";
+
     static readonly Swing GroundToWall =
         new("Ground Shoot To Wall", 0.25f, "Fly From Ground To Wall", "Before Wall Landing From Ground");
 
-    static readonly Swing[] AirSwings = [.. Enum.GetNames<PlaceType>().Select(place =>
-        new Swing($"Air Shoot To {place}", 0.125f, $"Fly From Air To {place}", $"Before {place} Landing From Air", Pull: 0.125f)
+    /// <summary>By the place that the flight lands on, which is never the air.</summary>
+    static readonly Dictionary<PlaceType, Swing> AirSwings = new[] { PlaceType.Ground, PlaceType.Wall, PlaceType.Ceil }.ToDictionary(
+        place => place,
+        place => new Swing($"Air Shoot To {place}", 0.125f, $"Fly From Air To {place}", $"Before {place} Landing From Air", Pull: 0.125f)
         {
             IsFromAir = true,
-        })];
+        });
 
     /// <param name="oldTargetPlaceType">A hero who was already heading for the same kind of place leaves sooner.</param>
     Routine MoveFromAir(Vector3 grapplePoint, Vector3 landingPoint, PlaceType oldTargetPlaceType, Action? onComplete)
     {
         if (landingPoint.X != Position.X)
             Face(landingPoint);
-        var swing = AirSwings[(int)_targetPlaceType];
+        var swing = AirSwings[_targetPlaceType];
         if (_targetPlaceType == oldTargetPlaceType) swing = swing with { Pull = 0 };
         return Perform(swing, landingPoint, grapplePoint, onComplete);
     }
@@ -36,7 +44,7 @@ public sealed partial class Hero
     {
         _isMoving = true;
         Face(landingPoint);
-        ChangeAnimationStateAcceptDuplicate("Repel By Shield");
+        ChangeAnimationStateAcceptDuplicate(Repel);
         FlyTo(landingPoint, GetMoveTime(landingPoint), Land);
         return Routine.Finished;
     }
@@ -68,13 +76,10 @@ public sealed partial class Hero
     /// <summary>Hauls on two webs side by side.</summary>
     async Routine MoveFromGroundToCeil(Vector3 grapplePoint, Vector3 landingPoint)
     {
-        const string Shoot = "Ground Shoot To Ceil";
-        const string Rise = "Fly From Ground To Ceil 1";
-
         _isMoving = true;
         Face(landingPoint);
-        ChangeAnimationState(Shoot);
-        var length = GetAnimationClipLength(Shoot);
+        ChangeAnimationState(CeilShoot);
+        var length = GetAnimationClipLength(CeilShoot);
         await Delay(0.45f * length);
 
         var distance = DistanceTo(landingPoint);
@@ -92,21 +97,19 @@ public sealed partial class Hero
 
         if (distance > LongClimbDistance)
         {
-            await ChangeAndWaitAnimationState(Rise);
+            await ChangeAndWaitAnimationState(CeilRise);
             if (_isMoving)
-                ChangeAnimationState("Fly From Ground To Ceil 2");
+                ChangeAnimationState(CeilLongRise);
             return;
         }
-        if (GetAnimationClipLength(Rise) < restOfFlight)
-            Animator.Speed = GetAnimationClipLength(Rise) / restOfFlight;
-        ChangeAnimationState(Rise);
+        if (GetAnimationClipLength(CeilRise) < restOfFlight)
+            Animator.Speed = GetAnimationClipLength(CeilRise) / restOfFlight;
+        ChangeAnimationState(CeilRise);
     }
 
     /// <summary>A hop; a long one is a dash through the air.</summary>
     Routine MoveFromGroundToGround(Vector3 landingPoint)
     {
-        const string Jump = "Ground Jump To Ground";
-
         if (DistanceTo(landingPoint) >= LongHopDistance)
         {
             placeType = PlaceType.Air;
@@ -123,8 +126,8 @@ public sealed partial class Hero
         }
         if (_targetLandingCollider == _landingCollider)
             time *= SameSurfaceHopSlowdown;
-        Animator.Speed = GetAnimationClipLength(Jump) / time;
-        ChangeAnimationState(Jump);
+        Animator.Speed = GetAnimationClipLength(Hop) / time;
+        ChangeAnimationState(Hop);
         FlyTo(landingPoint, time, EndHop);
         return Routine.Finished;
 

@@ -15,6 +15,18 @@ public sealed partial class Hero
 
     const float AirPullSlowdown = 1.25f;
 
+    const string GroundPull = "Ground Pull Object";
+    const string GroundPullOnTheWay = "Ground Pull And Throw Object";
+    const string WallPull = "Wall Pull Object";
+    const string FarCatchFall = "Fall Tilt From Ceil To Ground";
+    const string CeilCatch = "Catch Object From Ceil";
+
+    /// <summary>The pull, then the roll that the hero falls in once the pull's clip is over.</summary>
+    sealed record AirPull(string Pull, string Roll);
+
+    static readonly AirPull PullFromAbove = new("Air Pull Object From Above", "Air Roll After Pull Object From Above");
+    static readonly AirPull PullFromBottom = new("Air Pull Object From Bottom", "Air Roll After Pull Object From Bottom");
+
     static Enemy? ThrowTarget => TargetSystem.Instance.GetEnemyOfThrowableObject();
 
     /// <summary>Does nothing when no enemy is alive.</summary>
@@ -50,7 +62,7 @@ public sealed partial class Hero
 
     async Routine PullAndThrowObjectFromGround(ThrowableObject pulled)
     {
-        ChangeAnimationStateAcceptDuplicate("Ground Pull Object");
+        ChangeAnimationStateAcceptDuplicate(GroundPull);
         await Delay(0.15f);
         Snare(pulled, spiderWebLeft, spiderWebRight);
         await Delay(0.1f);
@@ -62,7 +74,7 @@ public sealed partial class Hero
     /// <summary>The object lies on the way to the enemy, so the hero catches it in a roll.</summary>
     async Routine PullAndThrowObjectFromGroundToGround(ThrowableObject pulled, Enemy enemy)
     {
-        ChangeAnimationStateAcceptDuplicate("Ground Pull And Throw Object");
+        ChangeAnimationStateAcceptDuplicate(GroundPullOnTheWay);
         await Delay(0.2f);
         Snare(pulled, spiderWebLeft);
         await Delay(0.2f);
@@ -75,7 +87,7 @@ public sealed partial class Hero
     async Routine PullAndThrowObjectFromWall(ThrowableObject pulled)
     {
         _isMoving = true;
-        ChangeAnimationStateAcceptDuplicate("Wall Pull Object");
+        ChangeAnimationStateAcceptDuplicate(WallPull);
         var ground = GetLandingPointWhenThrow(pulled.middlePoint.Position);
         await Delay(0.3f);
         Snare(pulled, spiderWebRight);
@@ -89,10 +101,10 @@ public sealed partial class Hero
         var catchPoint = GetCatchPoint(pulled);
         if (DistanceTo(catchPoint) >= FarCatchDistance)
         {
-            ChangeAnimationState("Fall Tilt From Ceil To Ground");
+            ChangeAnimationState(FarCatchFall);
             await Delay(0.4f);
         }
-        ChangeAnimationState("Catch Object From Ceil");
+        ChangeAnimationState(CeilCatch);
         Snare(pulled, spiderWebRight);
         await CatchWhileFalling(pulled, GetLandingPointWhenThrow(pulled.middlePoint.Position), catchPoint, 0.25f);
     }
@@ -111,16 +123,16 @@ public sealed partial class Hero
         : PullFromBottomAndThrowObjectFromAir(pulled);
 
     Routine PullFromAboveAndThrowObjectFromAir(ThrowableObject pulled) =>
-        PullAndLand(pulled, "Air Pull Object From Above", "Air Roll After Pull Object From Above", spiderWebLeft, spiderWebRight);
+        PullAndLand(pulled, PullFromAbove, spiderWebLeft, spiderWebRight);
 
     Routine PullFromBottomAndThrowObjectFromAir(ThrowableObject pulled) =>
-        PullAndLand(pulled, "Air Pull Object From Bottom", "Air Roll After Pull Object From Bottom", spiderWebLeft);
+        PullAndLand(pulled, PullFromBottom, spiderWebLeft);
 
-    async Routine PullAndLand(ThrowableObject pulled, string pull, string roll, params SpiderWeb[] webs)
+    async Routine PullAndLand(ThrowableObject pulled, AirPull pull, params SpiderWeb[] webs)
     {
         _isMoving = true;
-        ChangeAnimationStateAcceptDuplicate(pull);
-        _ = Util.ActionDelay(this, Roll, GetAnimationClipLength(pull), _tokenSource.Token);
+        ChangeAnimationStateAcceptDuplicate(pull.Pull);
+        _ = Util.ActionDelay(this, Roll, GetAnimationClipLength(pull.Pull), _tokenSource.Token);
         await Delay(0.1f);
         Snare(pulled, webs);
         await Delay(0.15f);
@@ -133,7 +145,7 @@ public sealed partial class Hero
         void Roll()
         {
             if (_isMoving)
-                ChangeAnimationState(roll);
+                ChangeAnimationState(pull.Roll);
         }
     }
 

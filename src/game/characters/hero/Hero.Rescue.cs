@@ -7,6 +7,11 @@ public sealed partial class Hero
 
     const float CarryWindUp = 0.25f;
 
+    const string Untie = "Save Hostage";
+    const string Leap = "Hold Hostage And Jump";
+    const string LeapLanding = "Hold Hostage And Landing";
+    const string SetHostageDown = "Release Hostage";
+
     /// <summary>Any nearer, the hero would stand inside the hostage.</summary>
     const float UntieDistance = 2 * BodyRadius;
 
@@ -15,8 +20,6 @@ public sealed partial class Hero
     /// </summary>
     public async Routine SaveHostage(Hostage hostage)
     {
-        const string Untie = "Save Hostage";
-
         if (GetRaycastHit(-Vector3.UnitY) is not { } ground)
             return;
         BeginAction();
@@ -33,8 +36,6 @@ public sealed partial class Hero
     /// <summary>Picks a hostage up, leaps with it to the target and sets it down. It returns when the leap begins.</summary>
     public async Routine SaveHostage(Hostage hostage, SceneObject moveTarget, Vector3 hostagePos)
     {
-        const string Leap = "Hold Hostage And Jump";
-
         Flip(false);
         BeginAction();
         hostage.HoldingByHero(rightHand);
@@ -63,9 +64,9 @@ public sealed partial class Hero
     async Routine SetDown(Hostage hostage, Vector3 hostagePos)
     {
         StandOnGround();
-        await ChangeAndWaitAnimationState("Hold Hostage And Landing");
+        await ChangeAndWaitAnimationState(LeapLanding);
         hostage.ReleaseByHero(hostagePos);
-        await ChangeAndWaitAnimationState("Release Hostage");
+        await ChangeAndWaitAnimationState(SetHostageDown);
         Idle();
     }
 }

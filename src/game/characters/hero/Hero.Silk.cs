@@ -18,6 +18,9 @@ public sealed partial class Hero
     const float PunchDistance = 1;
     const float PunchHoldSpeed = 0.1f;
 
+    const string UpwardRoll = "Air Roll After Shoot Bullet Up";
+    const string UpwardLanding = "Before Landing After Air Shoot Bullet Up";
+
     /// <param name="FirstHand">The hands take turns.</param>
     /// <param name="Between">The wait after each bullet.</param>
     /// <param name="Recovery">The wait, with the aim given back, before the idle pose.</param>
@@ -68,11 +71,11 @@ public sealed partial class Hero
         Dive(enemy, divePoint, () => _ = LandAfterDive());
         await Delay(RestOfClip(UpwardShot));
         if (_isMoving)
-            ChangeAnimationState("Air Roll After Shoot Bullet Up", 0);
+            ChangeAnimationState(UpwardRoll, 0);
 
         async Routine LandAfterDive()
         {
-            await ChangeAndWaitAnimationState("Before Landing After Air Shoot Bullet Up");
+            await ChangeAndWaitAnimationState(UpwardLanding);
             Idle();
         }
     }

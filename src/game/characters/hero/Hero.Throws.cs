@@ -12,6 +12,10 @@ public sealed partial class Hero
     const float ThrowDownWindUp = 0.395f;
     const float AirThrowWindUp = 0.2f;
 
+    const string GroundThrow = "Ground Throw Object";
+    const string AirThrow = "Air Throw Object";
+    const string FallAfterAirThrow = "Fall After Throw In Air";
+
     /// <summary>Set from the start of the pull until the throw is over.</summary>
     ThrowableObject? _holdingObject;
 
@@ -39,7 +43,7 @@ public sealed partial class Hero
 
     async Routine ThrowObjectInGround(Enemy? enemy)
     {
-        await ThrowHeldObject(enemy, "Ground Throw Object", enemy?.Position.Y < Position.Y ? ThrowDownWindUp : ThrowUpWindUp);
+        await ThrowHeldObject(enemy, GroundThrow, enemy?.Position.Y < Position.Y ? ThrowDownWindUp : ThrowUpWindUp);
         FinishThrowObjectInGround();
     }
 
@@ -48,7 +52,7 @@ public sealed partial class Hero
     {
         StopAction();
         (placeType, _isMoving) = (PlaceType.Air, true);
-        await ThrowHeldObject(enemy, "Air Throw Object", AirThrowWindUp);
+        await ThrowHeldObject(enemy, AirThrow, AirThrowWindUp);
         FinishThrowObjectFromWallOrCeil();
     }
 
@@ -99,7 +103,7 @@ public sealed partial class Hero
             Play(Sfx.HeroLanding);
             Idle();
         });
-        ChangeAnimationState("Fall After Throw In Air");
+        ChangeAnimationState(FallAfterAirThrow);
     }
 
     void EndThrow()

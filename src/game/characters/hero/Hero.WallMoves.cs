@@ -9,6 +9,9 @@ public sealed partial class Hero
     const float CeilTiltReach = 2;
     const float RunSlowdown = 2;
 
+    const string WallRun = "Wall Run Up To Wall";
+    const string CeilRun = "Ceil Run To Ceil";
+
     static readonly Swing WallToWall =
         new("Wall Shoot To Wall", 0.15f, "Fly From Wall To Wall", "Before Wall Landing From Wall", Pull: 0.25f);
 
@@ -41,7 +44,7 @@ public sealed partial class Hero
     Routine MoveFromWallToAnotherWall(Vector3 grapplePoint, Vector3 landingPoint) =>
         Perform(WallToWall, landingPoint, grapplePoint);
 
-    Routine MoveUpFromCurrentWall(Vector3 landingPoint) => RunAlong("Wall Run Up To Wall", landingPoint);
+    Routine MoveUpFromCurrentWall(Vector3 landingPoint) => RunAlong(WallRun, landingPoint);
 
     Routine MoveDownFromCurrentWall(Vector3 landingPoint) => MoveStraightFromWallToGround(landingPoint);
 
@@ -77,7 +80,7 @@ public sealed partial class Hero
             return MoveAsFromAir(grapplePoint, landingPoint);
         Face(landingPoint);
         if (RunSlowdown * GetMoveTime(landingPoint) > NoTime)
-            return RunAlong("Ceil Run To Ceil", landingPoint);
+            return RunAlong(CeilRun, landingPoint);
         ComeToRest();
         return Routine.Finished;
     }

@@ -12,6 +12,12 @@ public abstract class CarEnemy : Enemy
     const float LongestShotInterval = 0.8f;
     const float LowerGunDelay = 0.2f;
 
+    // Only a seated rider fires, so only the idle has a pose on foot.
+    const string IdleInCar = "IdleInCar";
+    const string AimInCar = "AimInCar";
+    const string ShootInCar = "ShootInCar";
+    const string ShootEndInCar = "ShootEndInCar";
+
     [Setting] protected Prefab gunBulletPrefab = null!;
 
     /// <summary>The length of a burst.</summary>
@@ -41,7 +47,7 @@ public abstract class CarEnemy : Enemy
         AimIK = Object.Get<AimAt>();
         UseSkin();
         GenerateBullets();
-        ChangeAnimationState(GetAnimationState("Idle"));
+        ChangeAnimationState(InCar ? IdleInCar : Idle);
         EnableOutline();
         Rigidbody.IsKinematic = true;
         Collider.Enabled = false;
@@ -58,12 +64,12 @@ public abstract class CarEnemy : Enemy
     protected virtual async Routine DoAttackInCarCoroutine()
     {
         IsAttacking = true;
-        await ChangeAndWaitAnimationState(GetAnimationState("Aim"));
+        await ChangeAndWaitAnimationState(AimInCar);
 
         var burst = Bullets.Where(bullet => !bullet.Object.ActiveSelf).Take(bulletsCount).ToList();
         if (burst.Count == 0)
             return;
-        ChangeAnimationState(GetAnimationState("Shoot"));
+        ChangeAnimationState(ShootInCar);
         foreach (var bullet in burst)
         {
             bullet.ShootToDirection(Gun.GetGunDirection());
@@ -73,7 +79,7 @@ public abstract class CarEnemy : Enemy
 
         IsAttacking = false;
         await Wait(LowerGunDelay);
-        ChangeAnimationState("ShootEndInCar");
+        ChangeAnimationState(ShootEndInCar);
     }
 
     /// <summary>On foot he holds his fire.</summary>
@@ -84,8 +90,6 @@ public abstract class CarEnemy : Enemy
         for (var i = 0; i < bulletsCount * Bursts; i++)
             Bullets.Add(GunBullet.Load(gunBulletPrefab, Gun, Gun.GetGunTip()));
     }
-
-    string GetAnimationState(string state) => InCar ? state + "InCar" : state;
 }
 
 public sealed class CarDriverEnemy : CarEnemy;

@@ -11,6 +11,9 @@ public abstract class GunEnemy : MovableEnemy
     /// <summary>How long the gun stays on its target after a shot.</summary>
     const float AimHoldTime = 0.1f;
 
+    /// <summary>Raising the gun. The tied-up clips lack it, and so tell a gunman wrapped in silk that he can shoot no more.</summary>
+    protected const string Aim = "Aim";
+
     /// <summary>The size of the pool, and the length of a burst.</summary>
     [Setting] protected int bulletsCount = 20;
 
@@ -34,7 +37,7 @@ public abstract class GunEnemy : MovableEnemy
         AttackCoroutine?.Stop();
 
         // Once the silk has wrapped him, he has no aim left to take.
-        if (!isDead && hero is not null && GetAnimationClip("Aim") is not null)
+        if (!isDead && hero is not null && GetAnimationClip(Aim) is not null)
             AttackCoroutine = StartSteps(DoAttackCoroutine(hero, onAttackComplete));
     }
 
@@ -64,7 +67,7 @@ public abstract class GunEnemy : MovableEnemy
     protected override void OnStart()
     {
         Type = EnemyType.Gun;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         UseSkin();
         CheckToMove();
         EnableOutline();
@@ -94,7 +97,7 @@ public abstract class GunEnemy : MovableEnemy
         _aimFade.Renew();
         IsAttacking = true;
         Face(target.Position);
-        ChangeAnimationState("Aim");
+        ChangeAnimationState(Aim);
         (AimIK.Target, AimIK.Weight, AimIK.Enabled) = (target, 0, true);
         TweenAim(1, time);
         return Wait(time);

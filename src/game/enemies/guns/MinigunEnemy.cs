@@ -12,6 +12,11 @@ public sealed class MinigunEnemy : GunEnemy
     /// <summary>How far through their clips he lets go of the gun, and takes hold of it again.</summary>
     const float GunChangesHandsAt = 0.33f;
 
+    const string Burst = "Attack";
+    const string PreparePee = "Prepare Pee";
+    const string Pee = "Pee";
+    const string FinishPee = "Finish Pee";
+
     /// <summary>How far the aim wanders to either side of the hero's chest, and above and below it.</summary>
     static readonly Vector2 Spray = new(0.5f, 1);
 
@@ -53,10 +58,10 @@ public sealed class MinigunEnemy : GunEnemy
             await NextFrame();
 
         var target = GenerateAimTarget(hero.chest);
-        await TakeAim(target, GetAnimationClipLength("Aim"));
+        await TakeAim(target, GetAnimationClipLength(Aim));
 
         RaiseStartAttack();
-        ChangeAnimationState("Attack");
+        ChangeAnimationState(Burst);
         for (var shot = 0; shot < bulletsCount; shot++)
         {
             GetGunBullet().Shoot();
@@ -82,14 +87,14 @@ public sealed class MinigunEnemy : GunEnemy
         var gun = Gun.Object;
         SceneObject? hand = null;
 
-        await PlayAndHandOver("Prepare Pee", () =>
+        await PlayAndHandOver(PreparePee, () =>
         {
             hand = gun.Parent;
             gun.SetParent(Object);
         });
         if (!IsFree())
             return;
-        ChangeAnimationState("Pee");
+        ChangeAnimationState(Pee);
         peeEffect.Play();
         await Wait(CoolingTime);
         if (!IsFree())
@@ -97,7 +102,7 @@ public sealed class MinigunEnemy : GunEnemy
 
         Minigun.Reloaded();
         peeEffect.Stop();
-        await PlayAndHandOver("Finish Pee", () =>
+        await PlayAndHandOver(FinishPee, () =>
         {
             gun.SetParent(hand);
             (gun.LocalPosition, gun.LocalScale, gun.LocalRotation) = (_gunLocalPosition, _gunLocalScale, _gunLocalRotation);
@@ -108,7 +113,7 @@ public sealed class MinigunEnemy : GunEnemy
         foreach (var bullet in Bullets.Where(bullet => bullet.isDestroy))
             bullet.Reload();
         _isReloading = false;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
     }
 
     async Routine PlayAndHandOver(string state, Action handOver)

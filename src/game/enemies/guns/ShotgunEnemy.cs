@@ -9,21 +9,23 @@ public class ShotgunEnemy : GunEnemy
     const float AimTime = 1.5f;
     const float ReloadVolume = 0.7f;
 
+    const string Blast = "Attack";
+
     protected override async Routine DoAttackCoroutine(Hero hero, Action? onAttackComplete)
     {
         StopPatrol();
         await TakeAim(hero.chest, AimTime);
 
         ((Shotgun)Gun).ShowEffect();
-        ChangeAnimationState("Attack");
-        var half = GetAnimationClipLength("Attack") / 2;
+        ChangeAnimationState(Blast);
+        var half = GetAnimationClipLength(Blast) / 2;
         onAttackComplete?.Invoke();
         await Wait(half);
         SoundManager.Instance.PlaySfx(Sfx.ShotgunReload, ReloadVolume);
         await Wait(half);
 
         IsAttacking = false;
-        ChangeAnimationState("Idle");
+        ChangeAnimationState(Idle);
         CheckToMove();
     }
 }
