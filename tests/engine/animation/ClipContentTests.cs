@@ -1,4 +1,9 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Silkline.Characters;
+using Silkline.Characters.Enemies;
 using Silkline.Managers;
 
 namespace Silkline.Tests;
@@ -95,16 +100,52 @@ public class ClipContentTests
     }
 
     [Fact]
+    public void Every_state_that_the_code_names_is_in_the_controller_of_everyone_who_asks_for_it()
+    {
+        // Whether play ever comes to ask or not: a rename in the content must not wait for a path that no solution takes.
+        var names = Controllers.ToDictionary(Playtest.Content.Load<AnimatorController>);
+        var tiedUp = Playtest.Content.Load<CharacterData>("characters").tiedUpAnimatorController;
+        var cast = Cast().ToList();
+        var faults = cast
+            .SelectMany(member => NamedStates(member.Kind).Select(state => (member.Kind, member.Of, State: state))
+                .Concat(member.KeepsOwnClipsWhenTied switch
+                {
+                    // One who keeps his own clips names the blows that he can take among his own states.
+                    true => [(member.Kind, member.Of, Enemy.Bound.TiedUp)],
+                    false => BoundStates.Select(state => (member.Kind, Of: (AnimatorController?)tiedUp, State: state)),
+                    null => [],
+                }))
+            .Where(ask => ask.Of?.FindClip(ask.State) is null)
+            .Select(ask => $"{ask.Kind.Name} names \"{ask.State}\", which {(ask.Of is null ? "no controller" : names[ask.Of])} lacks")
+            .Concat(cast.Select(member => member.Kind).Distinct().Where(kind => NamedStates(kind).Count == 0)
+                .Select(kind => $"{kind.Name} names no state"))
+            .Distinct()
+            .ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void No_state_is_asked_for_by_a_bare_literal()
+    {
+        // A name written into the call would be seen only if play came to it.
+        var call = new Regex(@"\b(ChangeAnimationState\w*|ChangeAndWaitAnimationState|GetAnimationClip\w*)\([^;]*""");
+        var game = Path.GetFullPath(Path.Combine(SourceFolder(), "..", "..", "..", "src", "game"));
+        var faults = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => File.ReadLines(file).Select((line, i) => (file, line, i)))
+            .Where(at => call.IsMatch(at.line))
+            .Select(at => $"{Path.GetRelativePath(game, at.file)}:{at.i + 1}: {at.line.Trim()}")
+            .ToList();
+        Assert.True(Directory.Exists(game), game);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
     public void Every_state_that_a_kind_asks_for_is_in_the_controller_of_everyone_of_that_kind()
     {
-        // The names are put together in play, from tables, places and sides, so the game itself tells which it asks for.
+        // This hears the states as they are asked, names put together in play included, and which controller was asked.
         var asked = StatesAskedInPlay();
         var names = Controllers.ToDictionary(Playtest.Content.Load<AnimatorController>);
-        var cast = Playtest.Content.All<Prefab>().Concat(Playtest.Content.All<LevelTemplate>())
-            .Where(prefab => !prefab.IsAbstract)
-            .SelectMany(prefab => prefab.Template.GetAllInChildren<Character>(includeInactive: true))
-            .Select(character => (Kind: character.GetType(), Of: ControllerOf(character)))
-            .ToHashSet();
+        var cast = Cast().Select(member => (member.Kind, member.Of)).ToHashSet();
         var own = cast.ToLookup(member => member.Kind, member => member.Of);
 
         // A kind may look for a state that only some controllers have, but not among its own: a gunman whom silk has wrapped
@@ -116,11 +157,59 @@ public class ClipContentTests
             .Concat(asked.Where(ask => ask.Relied).Select(ask => (ask.Kind, ask.Of, ask.State)))
             .Where(ask => ask.Of?.FindClip(ask.State) is null)
             .Select(ask => $"{ask.Kind.Name} asks {(ask.Of is null ? "no controller" : names[ask.Of])} for \"{ask.State}\"");
+        var unnamed = asked
+            .Where(ask => !NamedStates(ask.Kind).Contains(ask.State)
+                && !(ask.Kind.IsAssignableTo(typeof(Enemy)) && BoundStates.Contains(ask.State)))
+            .Select(ask => $"{ask.Kind.Name} asks for \"{ask.State}\", which its code names in no constant or table");
         var unheard = own.Select(kind => kind.Key).Where(kind => !asked.Any(ask => ask.Kind == kind))
             .Select(kind => $"no {kind.Name} asked for anything");
-        var faults = lacking.Concat(unheard).Distinct().ToList();
+        var faults = lacking.Concat(unnamed).Concat(unheard).Distinct().ToList();
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    /// <summary>Each character in the content, with its controller and, for an enemy, whether silk leaves him in it.</summary>
+    static IEnumerable<(Type Kind, AnimatorController? Of, bool? KeepsOwnClipsWhenTied)> Cast() => Playtest.Content.All<Prefab>()
+        .Concat(Playtest.Content.All<LevelTemplate>())
+        .Where(prefab => !prefab.IsAbstract)
+        .SelectMany(prefab => prefab.Template.GetAllInChildren<Character>(includeInactive: true))
+        .Select(character => (character.GetType(), ControllerOf(character), (character as Enemy)?.KeepsOwnClipsWhenTied))
+        .Distinct();
+
+    /// <summary>The states that an enemy plays in the shared tied-up clips.</summary>
+    static readonly HashSet<string> BoundStates = [.. StatesIn(typeof(Enemy.Bound))];
+
+    /// <summary>
+    /// The states that a kind's code names, in constants and tables of its own and of the kinds that it is made from.
+    /// The character base names none: its strings are the rig's.
+    /// </summary>
+    static HashSet<string> NamedStates(Type kind)
+    {
+        HashSet<string> named = [];
+        for (var type = kind; type != typeof(Character) && type is not null; type = type.BaseType)
+            named.UnionWith(StatesIn(type));
+        return named;
+    }
+
+    static IEnumerable<string> StatesIn(Type type) => type
+        .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+        .Where(field => !field.IsDefined(typeof(CompilerGeneratedAttribute)))
+        .SelectMany(field => Strings(field.IsLiteral ? field.GetRawConstantValue() : field.GetValue(null)));
+
+    /// <summary>The strings in a value: a name, a list or tuple of them, or the rows of a kind's own table.</summary>
+    static IEnumerable<string> Strings(object? value) => value switch
+    {
+        string name => [name],
+        ITuple tuple => Enumerable.Range(0, tuple.Length).SelectMany(i => Strings(tuple[i])),
+        IDictionary table => table.Values.Cast<object?>().SelectMany(Strings),
+        IEnumerable items => items.Cast<object?>().SelectMany(Strings),
+        { } row when row.GetType().DeclaringType?.IsAssignableTo(typeof(Character)) == true => row.GetType()
+            .GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(property => property.GetIndexParameters().Length == 0)
+            .SelectMany(property => Strings(property.GetValue(row))),
+        _ => [],
+    };
+
+    static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 
     /// <summary>What every level's solution, and then some random play, asks for.</summary>
     static HashSet<(Type Kind, AnimatorController? Of, string State, bool Relied)> StatesAskedInPlay()
