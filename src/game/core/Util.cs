@@ -75,6 +75,14 @@ public static class Util
     /// <summary>From <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
     public static int GetRandomNumber(int from, int to) => Chance.Range(from, to);
 
+    /// <summary>The state's name with a number from <paramref name="start"/> to <paramref name="end"/>, both included.</summary>
+    public static string GetRandomAnimationState(string state, int start, int end)
+    {
+        var number = GetRandomNumber(start, end + 1);
+        Log.Info($"GetRandomAnimationState {number}");
+        return $"{state} {number}";
+    }
+
     internal static string FormatGameData(GameData data) =>
         JsonSerializer.Serialize(new Dictionary<string, GameData> { [GameDataKey] = data }, Readable);
 

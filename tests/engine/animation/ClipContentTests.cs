@@ -129,7 +129,7 @@ public class ClipContentTests
     {
         // A name written into the call would be seen only if play came to it.
         var call = new Regex(@"\b(ChangeAnimationState\w*|ChangeAndWaitAnimationState|GetAnimationClip\w*)\([^;]*""");
-        var game = Path.GetFullPath(Path.Combine(SourceFolder(), "..", "..", "..", "src", "game"));
+        var game = Repository.PathTo(Path.Combine("src", "game"));
         var faults = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => File.ReadLines(file).Select((line, i) => (file, line, i)))
             .Where(at => call.IsMatch(at.line))
@@ -208,8 +208,6 @@ public class ClipContentTests
             .SelectMany(property => Strings(property.GetValue(row))),
         _ => [],
     };
-
-    static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 
     /// <summary>What every level's solution, and then some random play, asks for.</summary>
     static HashSet<(Type Kind, AnimatorController? Of, string State, bool Relied)> StatesAskedInPlay()
