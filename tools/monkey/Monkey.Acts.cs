@@ -37,13 +37,25 @@ sealed partial class Monkey
         next.Act();
     }
 
-    /// <summary>Gets deeper into a level than chance would, and then stops at any moment, often for a retry.</summary>
+    /// <summary>
+    /// Gets deeper into a level than chance would, and then stops at any moment, often for a retry. A solution that starts
+    /// the attempt itself must win it, unless the monkey loses interest first.
+    /// </summary>
     void FollowSolution()
     {
+        // The attempt may be under way already, started by a tap of the monkey's own while the home screen fades, or not yet
+        // over after a retry whose advertisement is still up. The solution then comes in late, and may well fail.
+        var fromStart = !GameManager.Instance.startLevel && !GameManager.Instance.finishLevel;
+        var level = _game.LoadedLevel;
         _loseInterestAt = Clock.RealElapsed + _dice.Between(0.5f, _dice.Pick([8, 20, 70]));
         try
         {
-            Solution.Of(_game.LoadedLevel).Play(_game, () => _dice.Between(-3, 3));
+            // A shakier hand than the solutions are made for would make their losses prove nothing.
+            Solution.Of(level).Play(_game, () => _dice.Between(-Solution.Unsteadiness, Solution.Unsteadiness));
+        }
+        catch (Exception given) when (fromStart && given is SolutionException or TimeoutException)
+        {
+            throw new FaultException($"level {level}'s solution fails from its start: {given.Message}");
         }
         catch (Exception given) when (given is OperationCanceledException or SolutionException or TimeoutException)
         {

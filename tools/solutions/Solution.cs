@@ -3,6 +3,9 @@ namespace Silkline.Tools;
 /// <summary>What a player does to win a level, played through the pointer. docs/solutions.md gives the format.</summary>
 public sealed class Solution
 {
+    /// <summary>In degrees either way, the unsteady hand that every solution must withstand.</summary>
+    public const float Unsteadiness = 2;
+
     readonly SolutionStep[] _steps;
 
     Solution(SolutionStep[] steps) => _steps = steps;
