@@ -5,11 +5,18 @@ namespace Silkline.Tests;
 
 public class MonkeyTests
 {
+    /// <summary>
+    /// No fault means little from a monkey that loses every attempt, so the run must also get somewhere. Over the first 24 seeds
+    /// a run this long won 3 to 14 times, in 6 to 13 levels.
+    /// </summary>
     [Fact]
-    public void A_short_run_finds_no_fault()
+    public void A_short_run_finds_no_fault_and_wins_its_way_into_further_levels()
     {
         List<string> report = [];
-        Assert.True(MonkeyCommand.Run(seed: 1, minutes: 8, report.Add).Faults == 0, string.Join('\n', report));
+        var reached = new Tally();
+        var faults = MonkeyCommand.Run(seed: 1, minutes: 8, report.Add, reached).Faults;
+
+        Assert.True(faults == 0 && reached is { Wins: >= 2, Levels.Count: >= 3 }, string.Join('\n', report));
     }
 
     /// <summary>The builds ask for no cultures, so a locale alone would prove nothing: the comma is set by hand.</summary>

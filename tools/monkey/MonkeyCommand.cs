@@ -25,10 +25,10 @@ static class MonkeyCommand
         return command;
     }
 
-    public static (int Faults, double Minutes) Run(int seed, float minutes, Action<string> report)
+    public static (int Faults, double Minutes) Run(int seed, float minutes, Action<string> report, Tally? tally = null)
     {
         var (faults, played) = (0, 0.0);
-        var tally = new Tally();
+        tally ??= new Tally();
         for (var episode = 0; played < minutes && faults < MostFaults; episode++)
         {
             var monkey = new Monkey(seed, episode, tally);
