@@ -44,8 +44,9 @@ sealed partial class Monkey
     void FollowSolution()
     {
         // The attempt may be under way already, started by a tap of the monkey's own while the home screen fades, or not yet
-        // over after a retry whose advertisement is still up. The solution then comes in late, and may well fail.
-        var fromStart = !GameManager.Instance.startLevel && !GameManager.Instance.finishLevel;
+        // over after a retry whose advertisement is still up. The solution then comes in late, and may well fail. Nor is a
+        // solution held to a screen of another shape than its own, whose wider or narrower view wakes other enemies.
+        var fromStart = !GameManager.Instance.startLevel && !GameManager.Instance.finishLevel && IsSolutionsShape(Screen.Size);
         var level = _game.LoadedLevel;
         _loseInterestAt = Clock.RealElapsed + _dice.Between(0.5f, _dice.Pick([8, 20, 70]));
         try
@@ -65,6 +66,12 @@ sealed partial class Monkey
         _game.Release();
         if (_dice.Happens(0.3) && _game.LiveButtons().Find(Watchdog.IsRetry) is { } retry)
             Tap(retry);
+    }
+
+    static bool IsSolutionsShape(Vector2 screen)
+    {
+        var own = new PlaytestOptions().ScreenSize;
+        return MathF.Abs(screen.Y / screen.X - own.Y / own.X) < 0.01f;
     }
 
     void Attack()
