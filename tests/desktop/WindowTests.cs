@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using SDL;
 using Silkline.Desktop;
 using Silkline.Providers;
 using Silkline.Utils;
+using static SDL.SDL3;
 using static Silkline.Tests.RunningGame;
 
 namespace Silkline.Tests;
@@ -71,6 +73,35 @@ public sealed class WindowTests : IDisposable
             using var game = new RunningGame(["--data-dir", _data.Path], setting);
             Assert.Equal(1, game.AwaitExit());
             Assert.Contains(word, Assert.Single(game.Said));
+        }
+    }
+
+    /// <summary>
+    /// The process ends as soon as the game returns, and a native library torn down at exit crashes a thread still painting
+    /// with it. A pipe in the loading screen's place holds the reading of it up for as long as the test likes.
+    /// </summary>
+    [WindowFact]
+    [SupportedOSPlatform("linux")]
+    public void Without_OpenGL_the_game_gives_up_only_once_the_content_that_it_began_to_read_is_done_with()
+    {
+        const string Scene = "content/scenes/Loading.yaml";
+        using var installed = new TempFolder();
+        installed.CopyFrom(AppContext.BaseDirectory, file => file.StartsWith("content/") && file != Scene);
+        using (var mkfifo = Process.Start("mkfifo", [installed[Scene]]))
+            mkfifo.WaitForExit();
+        Assert.True(SDL_SetHintWithPriority(SDL_HINT_OPENGL_LIBRARY, "missing.so", SDL_HintPriority.SDL_HINT_OVERRIDE));
+        try
+        {
+            var log = new GameLog(_data.Path, TextWriter.Null, verbose: false);
+            var play = Task.Run(() => DesktopGame.Play(new LaunchOptions(null, _data.Path, Debug: false), log, installed.Path));
+            Assert.True(Task.WaitAny([play], TimeSpan.FromSeconds(1)) < 0, "The game gave up while its first scene was being read.");
+            File.WriteAllText(installed[Scene], File.ReadAllText(Path.Combine(AppContext.BaseDirectory, Scene)));
+            var failure = Assert.IsType<StartupException>(Assert.Throws<AggregateException>(play.Wait).InnerException);
+            Assert.Contains("OpenGL 3.3", failure.Message);
+        }
+        finally
+        {
+            SDL_ResetHint(SDL_HINT_OPENGL_LIBRARY);
         }
     }
 

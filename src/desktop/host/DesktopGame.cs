@@ -12,11 +12,26 @@ static class DesktopGame
 
     public const string FirstScene = "Loading";
 
-    /// <summary>Returns when the window is closed.</summary>
-    public static void Play(LaunchOptions options, GameLog log)
+    /// <summary>Returns when the window is closed, and not before the work begun on other threads has ended.</summary>
+    /// <param name="home">Where <c>content/</c> and the settings are; beside the executable unless given.</param>
+    public static void Play(LaunchOptions options, GameLog log, string? home = null)
     {
-        var home = AppContext.BaseDirectory;
+        home ??= AppContext.BaseDirectory;
         var library = Task.Run(() => OpenContent(home));
+        try
+        {
+            Play(options, log, home, library);
+        }
+        finally
+        {
+            // However the game ends, even before it has a window, nothing of it may still be at work when the process ends.
+            library.AwaitEnd();
+            WarmUp.Stop();
+        }
+    }
+
+    static void Play(LaunchOptions options, GameLog log, string home, Task<ContentLibrary> library)
+    {
         var opened = new GameWindow(options.Size);
         OpeningSky.Show(opened);
         log.LogInformation(FirstFrameNote);
