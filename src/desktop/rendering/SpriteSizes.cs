@@ -49,7 +49,14 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
             MathF.Min(MathF.Pow(2, MathF.Ceiling(MathF.Log2(wanted * 0.97f) * 2) / 2), sprite.LargestSide / side);
     }
 
-    public void Dispose() => _paintings.ForEach(painting => painting.Dispose());
+    public void Dispose()
+    {
+        // The process may end next, and a painting still under way would crash as Skia is torn down at the exit.
+        _coming?.AwaitEnd();
+        if (_coming is { IsCompletedSuccessfully: true })
+            _coming.Result.Dispose();
+        _paintings.ForEach(painting => painting.Dispose());
+    }
 
     Task<SKBitmap> PaintLater(float scale) => Task.Run(() => SvgPainter.Paint(sprite, scale));
 

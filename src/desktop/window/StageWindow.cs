@@ -74,6 +74,7 @@ public sealed unsafe class StageWindow : IDisposable
 
     public void Dispose()
     {
+        _icon?.Dispose();
         _rumble.Dispose();
         _renderer.Dispose();
         _window.Dispose();
