@@ -24,11 +24,10 @@ static class BenchCommand
                 if (!Child.HasSoftwareDisplay)
                     return Child.RepeatOnSoftwareDisplay();
                 var wanted = given.GetValue(only) ?? [];
-                Print(
+                return Print(
                     Figure.All.Where(figure => wanted is [] || wanted.Contains(figure.Name)),
                     new Survey(given.GetValue(level)),
                     given.GetValue(json));
-                return 0;
             }
             catch (StartupException failure)
             {
@@ -39,17 +38,22 @@ static class BenchCommand
         return command;
     }
 
-    static void Print(IEnumerable<Figure> figures, Survey survey, bool json)
+    /// <returns>The exit code: a figure over its limit fails the run, as an error fails a check.</returns>
+    internal static int Print(IEnumerable<Figure> figures, Survey survey, bool json)
     {
         var table = json ? Console.Error : Console.Out;
         var values = new OrderedDictionary<string, double>();
+        var over = 0;
         foreach (var (name, limit, measure) in figures)
         {
             var (value, note) = measure(survey);
             values[name] = Math.Round(value, 3);
-            table.WriteLine($"{name,-20} {value,8:0.###}  {(value <= limit ? "within" : "OVER"),-6} {limit,-4} {note}");
+            var within = value <= limit;
+            over += within ? 0 : 1;
+            table.WriteLine($"{name,-20} {value,8:0.###}  {(within ? "within" : "OVER"),-6} {limit,-4} {note}");
         }
         if (json)
             Console.WriteLine(JsonSerializer.Serialize(values));
+        return over == 0 ? 0 : 1;
     }
 }
