@@ -1,9 +1,13 @@
+using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using Microsoft.Win32.SafeHandles;
 
 namespace Silkline.Providers;
 
-/// <summary>Analytics that never leave the machine: a JSON object a line. A full file loses its older half.</summary>
+/// <summary>
+/// Analytics that never leave the machine: a JSON object a line. A full file loses its older half. The file stays open and the
+/// line is written in place, since a banner pays an impression in the middle of play and the frame must not allocate for it.
+/// </summary>
 public sealed class AnalyticsFile(string folder, int maxBytes = 512 * 1024) : IAnalyticsService
 {
     public const string Name = "analytics.jsonl";
@@ -11,56 +15,73 @@ public sealed class AnalyticsFile(string folder, int maxBytes = 512 * 1024) : IA
     const byte LineEnd = (byte)'\n';
 
     readonly string _path = Path.Combine(folder, Name);
+    readonly ArrayBufferWriter<byte> _line = new();
+    readonly Utf8JsonWriter _json = new(Stream.Null);
+    SafeFileHandle? _file;
     string? _userId;
 
     public ServiceCall CheckDependencies() => ServiceCall.Finished();
 
     public void SetUserId(string userId) => _userId = userId;
 
-    public void LogEvent(string name, AnalyticsParameter[] parameters)
+    public void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
-        var values = new JsonObject();
+        _line.ResetWrittenCount();
+        _json.Reset(_line);
+        _json.WriteStartObject();
+        _json.WriteString("time", Clock.Date.ToUniversalTime());
+        _json.WriteString("user", _userId);
+        _json.WriteString("event", name);
+        _json.WriteStartObject("parameters");
         foreach (var parameter in parameters)
-            values[parameter.Name] = JsonSerializer.SerializeToNode(parameter.Value);
-        var line = new JsonObject
         {
-            ["time"] = Clock.Date.ToUniversalTime(),
-            ["user"] = _userId,
-            ["event"] = name,
-            ["parameters"] = values,
-        };
+            if (parameter.Text is { } text)
+                _json.WriteString(parameter.Name, text);
+            else if (parameter.Whole is { } whole)
+                _json.WriteNumber(parameter.Name, whole);
+            else
+                _json.WriteNumber(parameter.Name, parameter.Number!.Value);
+        }
+        _json.WriteEndObject();
+        _json.WriteEndObject();
+        _json.Flush();
+        _line.Write([LineEnd]);
         try
         {
-            Append([.. JsonSerializer.SerializeToUtf8Bytes(line), LineEnd]);
+            Append(_line.WrittenSpan);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            _file?.Dispose();
+            _file = null;
             Log.Warning($"The analytics event {name} is lost: {failure.Message}");
         }
     }
 
-    void Append(byte[] line)
+    void Append(ReadOnlySpan<byte> line)
     {
-        Directory.CreateDirectory(folder);
-        using var file = new FileStream(_path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
-        if (file.Length + line.Length > maxBytes)
-            DropOlderHalf(file);
-        if (file.Length > 0)
+        if (_file is null)
         {
-            // A run that was killed may have left half a line.
-            file.Seek(-1, SeekOrigin.End);
-            if (file.ReadByte() != LineEnd)
-                file.WriteByte(LineEnd);
+            Directory.CreateDirectory(folder);
+            _file = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
         }
-        file.Write(line);
+        var length = RandomAccess.GetLength(_file);
+        if (length + line.Length > maxBytes)
+            length = DropOlderHalf(_file, length);
+        Span<byte> last = [0];
+        // A run that was killed may have left half a line.
+        if (length > 0 && RandomAccess.Read(_file, last, length - 1) == 1 && last[0] != LineEnd)
+            RandomAccess.Write(_file, [LineEnd], length++);
+        RandomAccess.Write(_file, line, length);
     }
 
-    void DropOlderHalf(FileStream file)
+    long DropOlderHalf(SafeFileHandle file, long length)
     {
-        var newer = new byte[Math.Min(file.Length, maxBytes / 2)];
-        file.Seek(-newer.Length, SeekOrigin.End);
-        file.ReadExactly(newer);
-        file.SetLength(0);
-        file.Write(newer.AsSpan(Array.IndexOf(newer, LineEnd) + 1));
+        var newer = new byte[Math.Min(length, maxBytes / 2)];
+        RandomAccess.Read(file, newer, length - newer.Length);
+        var kept = newer.AsSpan(Array.IndexOf(newer, LineEnd) + 1);
+        RandomAccess.SetLength(file, 0);
+        RandomAccess.Write(file, kept, 0);
+        return kept.Length;
     }
 }

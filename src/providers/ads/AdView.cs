@@ -2,7 +2,7 @@ namespace Silkline.Providers;
 
 /// <summary>
 /// The face of an advertisement in any format. Each showing brings the next campaign. It moves in real time, since the game's
-/// own may be standing still.
+/// own may be standing still. Every campaign is made once, so that a banner moving on in the middle of play costs nothing.
 /// </summary>
 public sealed class AdView : Component
 {
@@ -25,9 +25,12 @@ public sealed class AdView : Component
     [Setting] SceneObject _picture = null!;
     [Setting] SceneObject? _rays;
 
+    readonly List<Campaign> _made = [];
     SceneObject? _shown;
     float _shownFor;
     float _sincePop;
+
+    public int Campaigns => _campaigns.Length;
 
     /// <summary>A campaign has come on screen.</summary>
     public event Action? Seen;
@@ -39,6 +42,13 @@ public sealed class AdView : Component
     {
         _sincePop = 0;
         Clicked?.Invoke();
+    }
+
+    protected override void OnWake()
+    {
+        foreach (var campaign in _campaigns)
+            _made.Add(campaign.Instantiate<Campaign>(_picture));
+        _made.ForEach(campaign => campaign.Object.SetActive(false));
     }
 
     protected override void OnEnable() => ShowNextCampaign();
@@ -58,8 +68,8 @@ public sealed class AdView : Component
     void ShowNextCampaign()
     {
         _shown?.SetActive(false);
-        _shown?.Destroy();
-        var campaign = _campaigns[_next++ % _campaigns.Length].Instantiate<Campaign>(_picture);
+        var campaign = _made[_next++ % _made.Count];
+        campaign.Object.SetActive(true);
         (_shown, _shownFor, _sincePop) = (campaign.Object, 0, 0);
         (_headline.Text, _pitch.Text, _backdrop.Color) = (campaign.Headline, campaign.Pitch, campaign.Color);
         Seen?.Invoke();

@@ -13,8 +13,8 @@ public sealed class FakeAnalytics : IAnalyticsService
 
     public void SetUserId(string userId) => UserId = userId;
 
-    public void LogEvent(string name, AnalyticsParameter[] parameters) =>
-        Events.Add(string.Join(' ', parameters.Select(parameter => $"{parameter.Name}={parameter.Value}").Prepend(name)));
+    public void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters) =>
+        Events.Add(string.Join(' ', parameters.ToArray().Select(parameter => $"{parameter.Name}={parameter.Value}").Prepend(name)));
 
     public List<string> Named(string name) => Events.FindAll(line => line.Split(' ')[0] == name);
 }

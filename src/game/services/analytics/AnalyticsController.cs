@@ -84,7 +84,7 @@ public sealed class AnalyticsController : SingletonComponent<AnalyticsController
             new("result", failure is null ? "success" : "failed"), new("reason", failure ?? ""));
     }
 
-    bool Send(string name, string? echo, params AnalyticsParameter[] parameters)
+    bool Send(string name, string? echo, params ReadOnlySpan<AnalyticsParameter> parameters)
     {
         if (!analyticsIsReady)
             return false;
