@@ -1,4 +1,5 @@
 using Silkline.Managers;
+using Silkline.Providers;
 
 namespace Silkline.Tools;
 
@@ -11,6 +12,9 @@ static class SteadyAllocation
     const float AimSeconds = 2;
     const int MostRounds = 6;
 
+    /// <summary>Longer than a campaign takes to grow to its size, at which it is painted.</summary>
+    const float PopSeconds = 1;
+
     /// <summary>Every frame is described. The renderer, which is the same for all levels, draws one in so many.</summary>
     const int DrawsEvery = 45;
 
@@ -20,6 +24,7 @@ static class SteadyAllocation
         var unscripted = survey.Levels.Where(IsUnscripted).ToList();
         if (unscripted is [])
             return new Reading(0, "a scripted level has no steady frames");
+        ShowEveryCampaign(easel, unscripted[0]);
         var worst = Reading.WorstOf(unscripted, level => Measure(easel, level));
         return worst with { Note = $"{worst.Note}; the worst of the {unscripted.Count} levels without a script" };
     }
@@ -27,25 +32,36 @@ static class SteadyAllocation
     static bool IsUnscripted(int level) =>
         Playtest.Content.Load<LevelTemplate>(LevelTemplate.NameOf(level)).Template.Get<LevelScripts.LevelScript>() is null;
 
+    /// <summary>
+    /// The renderer paints a picture when it first sees it, and the banner moves on to its next campaign only every so often.
+    /// The easel is shown each of them once, as it is shown the level's own pictures in the first round.
+    /// </summary>
+    static void ShowEveryCampaign(Easel easel, int level)
+    {
+        using var installed = new Installation();
+        using var game = installed.Open(level);
+        var banner = game.Stage.Find<AdView>()!;
+        var (seen, drawn) = (1, 0);
+        banner.Seen += () => seen++;
+        while (drawn < banner.Campaigns)
+        {
+            game.RunUntil(() => seen > drawn, limit: 60);
+            game.Run(PopSeconds);
+            easel.Draw(game.Stage);
+            drawn++;
+        }
+    }
+
     static Reading Measure(Easel easel, int level)
     {
         using var installed = new Installation();
         using var game = installed.Open(level);
         game.StartPlay();
         game.RunUntil(() => game.CanAim);
-        var idle = Steadily(() => game.Run(IdleSeconds));
+        var idle = Steadily(() => BytesPerFrame(() => game.Run(IdleSeconds)));
         game.Press(Screen.Size / 2);
-        var aiming = Steadily(() => SweepAim(game));
+        var aiming = Steadily(() => BytesPerFrame(() => SweepAim(game)));
         return new Reading(Math.Max(idle, aiming), $"{idle:0.##} idle and {aiming:0.##} aiming");
-
-        // A pool that fills, a sprite first painted and a change of banner are events. What is steady shows in every round.
-        double Steadily(Action play)
-        {
-            var bytes = BytesPerFrame(play);
-            for (var round = 1; round < MostRounds && bytes > 0; round++)
-                bytes = Math.Min(bytes, BytesPerFrame(play));
-            return bytes;
-        }
 
         double BytesPerFrame(Action play)
         {
@@ -60,6 +76,20 @@ static class SteadyAllocation
             play();
             return (double)meter.Bytes / meter.Milliseconds.Count;
         }
+    }
+
+    /// <summary>
+    /// The first round fills the pools and paints the sprites. After it, a frame that allocates is a fault however seldom
+    /// its round comes, so the worst round counts.
+    /// </summary>
+    /// <param name="round">Plays a round, and returns the bytes that its frames allocated, on average.</param>
+    internal static double Steadily(Func<double> round)
+    {
+        round();
+        var worst = 0.0;
+        for (var taken = 1; taken < MostRounds; taken++)
+            worst = Math.Max(worst, round());
+        return worst;
     }
 
     static void SweepAim(Playtest game)
