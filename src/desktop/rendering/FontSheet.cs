@@ -23,13 +23,20 @@ static class FontSheet
 
     static byte[] Paint(Font font)
     {
-        var (width, height) = ((int)font.Size.X, (int)font.Size.Y);
-        var sheet = new byte[width * height];
         using var typeface = SKTypeface.FromFile(font.Path);
         using var face = new SKFont(typeface, Font.SheetPixelsPerEm) { Hinting = SKFontHinting.None };
+        return Paint(font, letter => face.GetGlyphPath(face.GetGlyph(letter)));
+    }
+
+    /// <param name="outlineOf">A letter's outline at the sheet's size, y down, for the sheet to own.</param>
+    internal static byte[] Paint(Font font, Func<char, SKPath> outlineOf)
+    {
+        var (width, height) = ((int)font.Size.X, (int)font.Size.Y);
+        var sheet = new byte[width * height];
         foreach (var (letter, glyph) in font.Glyphs)
         {
-            var edges = EdgesOf(face, letter);
+            using var outline = outlineOf(letter);
+            var edges = EdgesOf(outline);
             var cell = glyph.Ink.Grown(Font.MaxOutline);
             var corner = Vector2.Round(glyph.SheetOrigin + cell.Min * Font.SheetPixelsPerEm);
             var size = cell.Size * Font.SheetPixelsPerEm;
@@ -46,25 +53,42 @@ static class FontSheet
         return sheet;
     }
 
-    static (Vector2 From, Vector2 To)[] EdgesOf(SKFont face, char letter)
+    /// <summary>
+    /// The outline as straight edges, y up. Each system's font engine gives its own kinds of curve: quads here, cubics on
+    /// Windows, and conics from some, so every kind is followed, each at the same steps along it.
+    /// </summary>
+    static (Vector2 From, Vector2 To)[] EdgesOf(SKPath outline)
     {
         var edges = new List<(Vector2, Vector2)>();
-        using var path = face.GetGlyphPath(face.GetGlyph(letter));
-        using var merged = path.Simplify();
-        using var segments = (merged ?? path).CreateIterator(forceClose: true);
+        using var merged = outline.Simplify();
+        using var segments = (merged ?? outline).CreateIterator(forceClose: true);
         var points = new SKPoint[4];
         while (segments.Next(points) is var verb and not SKPathVerb.Done)
         {
             if (verb == SKPathVerb.Line)
                 edges.Add((Point(0), Point(1)));
-            for (var step = 0f; verb == SKPathVerb.Quad && step < StepsPerCurve; step++)
-                edges.Add((OnCurve(step / StepsPerCurve), OnCurve((step + 1) / StepsPerCurve)));
+            if (verb is not (SKPathVerb.Quad or SKPathVerb.Conic or SKPathVerb.Cubic))
+                continue;
+            var weight = verb == SKPathVerb.Conic ? segments.ConicWeight() : 1;
+            for (var step = 0f; step < StepsPerCurve; step++)
+                edges.Add((OnCurve(verb, weight, step / StepsPerCurve), OnCurve(verb, weight, (step + 1) / StepsPerCurve)));
         }
         return [.. edges.Where(edge => edge.Item1 != edge.Item2)];
 
         Vector2 Point(int i) => new(points[i].X, -points[i].Y);
 
-        Vector2 OnCurve(float t) => Vector2.Lerp(Vector2.Lerp(Point(0), Point(1), t), Vector2.Lerp(Point(1), Point(2), t), t);
+        Vector2 OnCurve(SKPathVerb verb, float weight, float t)
+        {
+            var (a, b, c) = (Point(0), Point(1), Point(2));
+            if (verb == SKPathVerb.Cubic)
+            {
+                var (ab, bc, cd) = (Vector2.Lerp(a, b, t), Vector2.Lerp(b, c, t), Vector2.Lerp(c, Point(3), t));
+                return Vector2.Lerp(Vector2.Lerp(ab, bc, t), Vector2.Lerp(bc, cd, t), t);
+            }
+            // A quad is the conic of weight 1: the middle point pulls as hard as the ends.
+            var (u, pull) = (1 - t, 2 * weight * t * (1 - t));
+            return (u * u * a + pull * b + t * t * c) / (u * u + pull + t * t);
+        }
     }
 
     /// <summary>Negative inside the letter. It runs a million times while the game starts, too soon to be found hot.</summary>
