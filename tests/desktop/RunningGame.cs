@@ -12,30 +12,46 @@ sealed class RunningGame : IDisposable
 
     readonly Process _process;
     readonly ConcurrentQueue<string> _said = [];
+    readonly ConcurrentQueue<string> _printed = [];
 
     /// <param name="environment">Variables to set.</param>
     public RunningGame(string[] args, params (string Name, string Value)[] environment) : this(Child.Game, args, environment) { }
 
     public RunningGame(string executable, string[] args, params (string Name, string Value)[] environment)
+        : this(new Launch([Child.Host, executable, .. args], environment)) { }
+
+    /// <summary>Starts a command that runs the game some other way, such as through a loader.</summary>
+    public static RunningGame Through(string[] command, params (string Name, string Value)[] environment) =>
+        new(new Launch(command, environment));
+
+    readonly record struct Launch(string[] Command, (string Name, string Value)[] Environment);
+
+    RunningGame(Launch launch)
     {
         // An administrator may write to a read-only folder, and a player may not.
         string[] asPlayer = Environment.IsPrivilegedProcess ? ["setpriv", "--bounding-set=-dac_override"] : [];
-        string[] command = [.. asPlayer, Child.Host, executable, .. args];
+        string[] command = [.. asPlayer, .. launch.Command];
         var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardError = true,
+            RedirectStandardOutput = true,
             WorkingDirectory = Path.GetTempPath(),
             Environment = { ["LC_ALL"] = "de_DE.UTF-8" },
         };
-        foreach (var (name, value) in environment)
+        foreach (var (name, value) in launch.Environment)
             start.Environment[name] = value;
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, line) => _said.Enqueue(line.Data ?? "");
+        _process.OutputDataReceived += (_, line) => _printed.Enqueue(line.Data ?? "");
         _process.BeginErrorReadLine();
+        _process.BeginOutputReadLine();
     }
 
     /// <summary>The lines that it has written to the error stream.</summary>
     public List<string> Said => [.. _said.Where(line => line != "")];
+
+    /// <summary>The lines that it has written to the output, once it has ended.</summary>
+    public List<string> Printed => [.. _printed];
 
     public string Window => field ??= Xdotool($"search --sync --onlyvisible --pid {_process.Id} --name ^Silkline$");
 

@@ -1,7 +1,7 @@
 namespace Silkline.Tests;
 
 /// <summary>A test that takes over a display and its mouse, so it runs only on the virtual one of <c>./test</c>.</summary>
-sealed class WindowFactAttribute : FactAttribute
+class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {

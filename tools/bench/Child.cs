@@ -17,7 +17,7 @@ static class Child
 
     /// <summary>The game's own build, of the same configuration, with its content beside it.</summary>
     public static string Game { get; } = Repository.PathTo(
-        $"artifacts/bin/Silkline.Desktop/{new DirectoryInfo(AppContext.BaseDirectory).Name}/Silkline.Desktop.dll");
+        $"artifacts/bin/Silkline.Desktop/{new DirectoryInfo(AppContext.BaseDirectory).Name}/Silkline.dll");
 
     /// <summary>Only Linux can be asked for one. Elsewhere the figures are those of whichever driver there is.</summary>
     public static bool HasSoftwareDisplay => !OperatingSystem.IsLinux() || (HasVariable("DISPLAY") && HasVariable(ForceSoftware));

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Silkline.Tests;
+
+/// <summary>
+/// The Windows build as <c>./publish</c> makes it for a player, and a Windows of its own made by Wine to run it in. Both are
+/// made once for all the tests that share them.
+/// </summary>
+public sealed class WindowsInstallation : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    /// <summary>Debian keeps its loader out of the path; elsewhere it is on it.</summary>
+    public static string? Wine { get; } = new[] { "/usr/lib/wine/wine64" }
+        .Concat(from folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+                from name in new[] { "wine64", "wine" }
+                select Path.Combine(folder, name))
+        .FirstOrDefault(File.Exists);
+
+    readonly TempFolder _windows = new();
+
+    public WindowsInstallation()
+    {
+        // The first start of a Windows takes a while, so it is made while the game is built.
+        var booted = Task.Run(() =>
+        {
+            // Without these two, it asks to download its own .NET and its own browser, and waits for an answer.
+            Run(Wine!, ["wineboot", "--init"], ("WINEDLLOVERRIDES", "mscoree,mshtml="));
+            Run(Path.Combine(Path.GetDirectoryName(Wine)!, "wineserver"), ["--wait"]);
+        });
+        Run(Repository.PathTo("publish"), ["win-x64"]);
+        booted.Wait();
+    }
+
+    public string Game { get; } = Repository.PathTo("artifacts/publish/win-x64/Silkline.exe");
+
+    /// <summary>Where a Windows player's save is kept: %LOCALAPPDATA%\Silkline.</summary>
+    public string DataFolder => Path.Combine(_windows.Path, "drive_c/users", Environment.UserName, "AppData/Local/Silkline");
+
+    /// <summary>
+    /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. The runtime's code that
+    /// is written in one view of memory and run from another fails under this Wine, in the finalizer that frees reflection's
+    /// stubs, so it is kept in one view.
+    /// </summary>
+    (string Name, string Value)[] Settings =>
+    [
+        ("WINEPREFIX", _windows.Path),
+        ("WINEDEBUG", "-all"),
+        ("WINEDLLOVERRIDES", "mshtml="),
+        ("DOTNET_EnableWriteXorExecute", "0"),
+    ];
+
+    internal RunningGame Start(string[] args, params (string Name, string Value)[] environment) =>
+        RunningGame.Through([Wine!, Game, .. args], [.. Settings, .. environment]);
+
+    public void Dispose()
+    {
+        Run(Path.Combine(Path.GetDirectoryName(Wine)!, "wineserver"), ["--kill"]);
+        _windows.Dispose();
+    }
+
+    void Run(string program, string[] args, params (string Name, string Value)[] environment)
+    {
+        var start = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in Settings.Concat(environment))
+            start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var (printed, said) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        if (!process.WaitForExit(Patience))
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)} failed:\n{printed.Result}{said.Result}");
+    }
+}

@@ -1,0 +1,125 @@
+using Silkline.Providers;
+using Silkline.Utils;
+
+namespace Silkline.Tests;
+
+/// <summary>The Windows build that a player downloads, tried under Wine against the Linux build on the same display.</summary>
+public sealed class WineTests(WindowsInstallation windows) : IClassFixture<WindowsInstallation>, IDisposable
+{
+    const int Width = 360;
+    const int Height = 640;
+
+    /// <summary>
+    /// Pictures taken over more than one breath of the pulsing ribbon, so that it is caught in much the same swell on both
+    /// systems.
+    /// </summary>
+    const int Pictures = 22;
+
+    static readonly TimeSpan BetweenPictures = TimeSpan.FromSeconds(0.06);
+
+    /// <summary>A channel that differs by more than this is a different pixel, not a rounding of the same one.</summary>
+    const float Unlike = 0.25f;
+
+    /// <summary>
+    /// The share of an area's pixels that may differ: the same drawing on the two systems differs in a few edges, and a word
+    /// drawn wrong differs in whole strokes.
+    /// </summary>
+    const float Tolerance = 0.02f;
+
+    /// <summary>Between two pictures of a screen that has come to rest, in the areas that never move.</summary>
+    const float Settled = 0.005f;
+
+    /// <summary>The home screen's words, by x, y, width and height from the window's top left.</summary>
+    static readonly (string Words, int X, int Y, int Width, int Height)[] TextAreas =
+    [
+        ("the coins and the level", 0, 14, 240, 40),
+        ("TAP TO START", 40, 500, 280, 85),
+        ("the banner", 0, 592, Width, Height - 592),
+    ];
+
+    readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [WineFact]
+    public void Under_Wine_the_home_screen_reads_as_on_Linux_from_a_save_kept_where_a_Windows_player_has_it()
+    {
+        // No first touch yet, so the game notes one and saves at once, and no advertisement greets it.
+        var save = Util.FormatGameData(new GameData { Coins = 1234, CurrentLevelId = 5 });
+        File.WriteAllText(_data[Util.SaveFile], save);
+        Directory.CreateDirectory(windows.DataFolder);
+        File.WriteAllText(Path.Combine(windows.DataFolder, Util.SaveFile), save);
+        string[] size = ["--size", $"{Width}x{Height}"];
+
+        List<Color[,]> onLinux, underWine;
+        using (var game = new RunningGame([.. size, "--data-dir", _data.Path]))
+            onLinux = HomeScreen(game, _data.Path);
+        using (var game = windows.Start(size))
+            underWine = HomeScreen(game, windows.DataFolder);
+
+        var differences = TextAreas.Select(area =>
+            (area.Words, Share: onLinux.SelectMany(linux => underWine.Select(wine => ShareUnlike(linux, wine, area))).Min()));
+        Assert.All(differences, difference => Assert.True(
+            difference.Share <= Tolerance, $"{difference.Share:P1} of {difference.Words} differs from the Linux build's."));
+
+        var saved = Util.ParseGameData(File.ReadAllText(Path.Combine(windows.DataFolder, Util.SaveFile)))!;
+        Assert.Equal((1234, 5), (saved.Coins, saved.CurrentLevelId));
+        Assert.NotEqual(default, saved.FirstTouchDateTime);
+    }
+
+    [WineFact]
+    public void Both_builds_are_called_Silkline_in_their_help_and_under_Wine_a_missing_OpenGL_ends_in_one_line()
+    {
+        foreach (var help in new[] { new RunningGame(["--help"]), windows.Start(["--help"]) })
+        {
+            using (help)
+            {
+                Assert.Equal(0, help.AwaitExit());
+                Assert.Contains("  Silkline [options]", help.Printed);
+            }
+        }
+
+        using var game = windows.Start([], ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+        Assert.Equal(1, game.AwaitExit());
+        Assert.Contains("OpenGL 3.3", Assert.Single(game.Said));
+    }
+
+    /// <summary>Waits for the banner, which comes with the home screen, and for the screen to settle.</summary>
+    static List<Color[,]> HomeScreen(RunningGame game, string dataFolder)
+    {
+        var analytics = Path.Combine(dataFolder, AnalyticsFile.Name);
+        game.Await(() => File.Exists(analytics) && File.ReadLines(analytics)
+            .Any(line => line.Contains("\"event\":\"ad_paid\"") && line.Contains("\"ad_format\":\"banner\"")));
+        var last = game.Picture();
+        game.Await(() => IsStill(ref last, game.Picture()));
+        return [.. Enumerable.Range(0, Pictures).Select(_ =>
+        {
+            Thread.Sleep(BetweenPictures);
+            return game.Picture();
+        })];
+    }
+
+    /// <summary>Whether the words that never move are where they were in the last picture.</summary>
+    static bool IsStill(ref Color[,] last, Color[,] now)
+    {
+        var still = ShareUnlike(last, now, TextAreas[0]) < Settled && ShareUnlike(last, now, TextAreas[^1]) < Settled;
+        last = now;
+        return still;
+    }
+
+    static float ShareUnlike(Color[,] first, Color[,] second, (string Words, int X, int Y, int Width, int Height) area)
+    {
+        Assert.Equal((Width, Height), (first.GetLength(0), first.GetLength(1)));
+        Assert.Equal((Width, Height), (second.GetLength(0), second.GetLength(1)));
+        var unlike = 0;
+        for (var y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (var x = area.X; x < area.X + area.Width; x++)
+            {
+                var (a, b) = (first[x, y], second[x, y]);
+                unlike += MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B))) > Unlike ? 1 : 0;
+            }
+        }
+        return unlike / (float)(area.Width * area.Height);
+    }
+}
