@@ -38,9 +38,10 @@ public sealed class WindowsInstallation : IDisposable
     public string DataFolder => Path.Combine(_windows.Path, "drive_c/users", Environment.UserName, "AppData/Local/Silkline");
 
     /// <summary>
-    /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. The runtime's code that
-    /// is written in one view of memory and run from another fails under this Wine, in the finalizer that frees reflection's
-    /// stubs, so it is kept in one view.
+    /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. Under this Wine the runtime
+    /// dies in the finalizer that frees reflection's generated stubs when it keeps code writable in one view of memory and
+    /// runnable in another, as it does by default; the same build on Linux, which does the same, never has. So here it keeps
+    /// code in one view.
     /// </summary>
     (string Name, string Value)[] Settings =>
     [

@@ -74,8 +74,9 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         {
             using (help)
             {
-                Assert.Equal(0, help.AwaitExit());
-                Assert.Contains("  Silkline [options]", help.Printed);
+                var exit = help.AwaitExit();
+                Assert.True(exit == 0 && help.Printed.Contains("  Silkline [options]"),
+                    $"It ended with {exit}:\n{string.Join('\n', help.Printed.Concat(help.Said))}");
             }
         }
 
