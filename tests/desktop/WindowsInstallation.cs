@@ -25,10 +25,10 @@ public sealed class WindowsInstallation : IDisposable
         var booted = Task.Run(() =>
         {
             // Without these two, it asks to download its own .NET and its own browser, and waits for an answer.
-            Run(Wine!, ["wineboot", "--init"], ("WINEDLLOVERRIDES", "mscoree,mshtml="));
-            Run(Path.Combine(Path.GetDirectoryName(Wine)!, "wineserver"), ["--wait"]);
+            Run(Wine!, ["wineboot", "--init"], [.. Settings, ("WINEDLLOVERRIDES", "mscoree,mshtml=")]);
+            Run(WineServer, ["--wait"], Settings);
         });
-        Run(Repository.PathTo("publish"), ["win-x64"]);
+        Run(Repository.PathTo("publish"), ["win-x64"], []);
         booted.Wait();
     }
 
@@ -56,20 +56,23 @@ public sealed class WindowsInstallation : IDisposable
 
     public void Dispose()
     {
-        Run(Path.Combine(Path.GetDirectoryName(Wine)!, "wineserver"), ["--kill"]);
+        // A Windows that has already shut down has nothing to end.
+        Run(WineServer, ["--kill"], Settings, mustSucceed: false);
         _windows.Dispose();
     }
 
-    void Run(string program, string[] args, params (string Name, string Value)[] environment)
+    static string WineServer => Path.Combine(Path.GetDirectoryName(Wine)!, "wineserver");
+
+    static void Run(string program, string[] args, (string Name, string Value)[] environment, bool mustSucceed = true)
     {
         var start = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var (name, value) in Settings.Concat(environment))
+        foreach (var (name, value) in environment)
             start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var (printed, said) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         if (!process.WaitForExit(Patience))
             process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)} failed:\n{printed.Result}{said.Result}");
+        Assert.True(process.ExitCode == 0 || !mustSucceed, $"{program} {string.Join(' ', args)} failed:\n{printed.Result}{said.Result}");
     }
 }
