@@ -61,12 +61,19 @@ public sealed class Solution
     /// <param name="wobble">Turns each aim by the number of degrees that it gives.</param>
     public void Play(Playtest game, Func<float>? wobble = null)
     {
-        var player = new SolutionPlayer(game, wobble ?? (() => 0));
-        game.StartPlay();
-        player.Play(_steps);
-        game.RunUntil(() => game.IsFinished, SolutionPlayer.Patience, "the end of the level, after the last step");
-        if (!game.HasWon)
-            throw new SolutionException($"lost at {game.Hero.Position:0.0}");
+        var player = new SolutionPlayer(game, wobble ?? (() => 0), _steps);
+        try
+        {
+            game.StartPlay();
+            player.Play();
+            game.RunUntil(() => game.IsFinished, SolutionPlayer.Patience, "the end of the level, after the last step");
+            if (!game.HasWon)
+                throw new SolutionException($"lost at {SolutionPlayer.Show(game.Hero.Position.XY)}");
+        }
+        catch (Exception failure) when (failure is SolutionException or TimeoutException)
+        {
+            throw new SolutionException($"{failure.Message}. {player.WhereItWentWrong()}");
+        }
     }
 }
 
