@@ -3,8 +3,8 @@ using Silk.NET.OpenGL;
 namespace Silkline.Desktop;
 
 /// <summary>
-/// Pixels on the graphics card, smoothly filtered. Once disposed it holds nothing there, and filling it again makes it anew, so
-/// that a picture which is let go and wanted back needs no new object.
+/// Pixels on the graphics card, smoothly filtered. It is made there when it is first filled, and once disposed it holds nothing
+/// there until it is filled again, so that a place for a picture can be had ahead of the picture, and kept when it is let go.
 /// </summary>
 sealed class GpuTexture : IDisposable
 {
@@ -14,11 +14,7 @@ sealed class GpuTexture : IDisposable
     uint _handle;
     (int Width, int Height) _size;
 
-    public GpuTexture(GL gl)
-    {
-        _gl = gl;
-        Make();
-    }
+    public GpuTexture(GL gl) => _gl = gl;
 
     public void Bind() => _gl.BindTexture(Flat, _handle);
 
@@ -51,7 +47,8 @@ sealed class GpuTexture : IDisposable
 
     public void Dispose()
     {
-        _gl.DeleteTexture(_handle);
+        if (_handle != 0)
+            _gl.DeleteTexture(_handle);
         _handle = 0;
     }
 

@@ -5,9 +5,9 @@ namespace Silkline.Desktop;
 
 /// <summary>
 /// One sprite, painted at the sizes that it has been shown at. Each is painted from the vectors, so it is sharper than a
-/// mipmap, and cheaper to sample. Its sketch stays for good, to stand in for the others as they come and go. A painting that
-/// is let go keeps its place, and is painted into again when a size is wanted anew, so that coming back to a picture
-/// allocates nothing on the game's thread.
+/// mipmap, and cheaper to sample. Its sketch stays for good, to stand in for the others as they come and go. It has a place
+/// for each size from the start, and a painting that is let go leaves its place empty for the next, so that a picture shown
+/// at another size, or again after it was let go, allocates nothing on the game's thread.
 /// </summary>
 sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
 {
@@ -21,10 +21,13 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
     const int ShortestSide = 16;
 
     /// <summary>Those that are gone included.</summary>
-    readonly List<Painting> _paintings = [];
+    readonly List<Painting> _paintings = EmptyPlaces(gl, sprite);
 
     readonly PaintingOrder _now = new(sprite);
     readonly PaintingOrder _later = new(sprite);
+
+    /// <summary>Whether it has been painted here before, rather than only sketched.</summary>
+    bool _painted;
 
     /// <param name="patient">Waits for the right size, however long that takes.</param>
     public GpuTexture For(float scale, bool patient)
@@ -34,12 +37,12 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
         if (_paintings.TrueForAll(static painting => painting.IsGone) && SvgPainter.TakeSketch(sprite) is { } sketch)
             Upload(sketch);
         if (memory.HasTimeToUpload && _later.Take() is { } painted)
-            memory.Add(Upload(painted));
+            Keep(painted);
 
         var best = Nearest(scale);
         var fineness = best is null ? 0 : best.Scale / scale;
         if (best is null || fineness < CoarsestStandIn || (patient && fineness is < Coarsest or > Finest))
-            memory.Add(best = Upload(PaintNow(Stepped(scale))));
+            best = Keep(_painted ? _now.Paint(Stepped(scale)) : SvgPainter.Paint(sprite, Stepped(scale)));
         else if (fineness is < Coarsest or > Finest)
             _later.Place(Stepped(scale));
         memory.Touch(best);
@@ -58,11 +61,26 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
     }
 
     /// <summary>
-    /// A size that has never been had is painted on the game's thread, which waits for it either way. Painting into a place
-    /// that was let go is handed to another thread, on which Skia makes the objects that it wants for each painting.
+    /// Half an octave apart from the shortest side to the largest, and the largest itself, and the sketch. More than that are
+    /// held at once only when a painting ordered earlier comes in at a size that has been painted meanwhile.
     /// </summary>
-    SKBitmap PaintNow(float scale) =>
-        _paintings.Exists(static painting => painting.IsGone) ? _now.Paint(scale) : SvgPainter.Paint(sprite, scale);
+    static List<Painting> EmptyPlaces(GL gl, Sprite sprite)
+    {
+        var sizes = (int)MathF.Ceiling(2 * MathF.Log2(sprite.LargestSide / ShortestSide)) + 3;
+        return [.. Enumerable.Range(0, sizes).Select(_ => Painting.Empty(gl))];
+    }
+
+    /// <summary>
+    /// The first painting of a sprite is made on the game's thread, in the frame that first shows it. Those after it are
+    /// painted on another thread, on which Skia makes the objects that it wraps each painting in.
+    /// </summary>
+    Painting Keep(SKBitmap painted)
+    {
+        _painted = true;
+        var painting = Upload(painted);
+        memory.Add(painting);
+        return painting;
+    }
 
     /// <summary>The coarsest painting that is fine enough, or failing that the finest.</summary>
     Painting? Nearest(float scale)
@@ -93,6 +111,14 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
     sealed class Painting(GpuTexture texture) : Rebuildable
     {
         int _bytes;
+
+        /// <summary>Gone until it is first filled, and with nothing on the graphics card.</summary>
+        public static Painting Empty(GL gl)
+        {
+            var painting = new Painting(new GpuTexture(gl));
+            painting.Dispose();
+            return painting;
+        }
 
         public GpuTexture Texture => texture;
         public float Scale { get; private set; }

@@ -170,7 +170,8 @@ public class RendererTests
 
     /// <summary>
     /// A picture let go to stay within the budget is painted again when it is next shown: at once if nothing can stand in
-    /// for it, or on another thread while a coarser painting does. A level comes back to the same pictures again and again.
+    /// for it, or on another thread while a coarser painting does. A level comes back to the same pictures again and again,
+    /// and an effect that grows and shrinks meets new sizes long after its first frame.
     /// <c>ui/coin</c>, that large, is painted larger than the whole budget.
     /// </summary>
     [WindowFact]
@@ -202,9 +203,13 @@ public class RendererTests
                 bytes = Settle(each.Again);
             }
             return (each.Case, bytes);
-        });
+        }).ToList();
 
-        Assert.Equal(cases.Select(each => (each.Case, 0L)), allocated.ToList());
+        // The first sprite to grow makes room for as many paintings as the second.
+        Grow("ui/icon_lock");
+        allocated.Add(("at sizes that it has not had before", Grow("ui/icon_skull")));
+
+        Assert.Equal(allocated.Select(each => (each.Case, 0L)), allocated);
 
         // Draws until the window shows what a patient renderer paints, and returns what that allocated.
         long Settle(DrawList list)
@@ -223,6 +228,15 @@ public class RendererTests
                 window.Gl.ReadPixels(0, 0, Side, Side, PixelFormat.Rgba, PixelType.UnsignedByte, shown.AsSpan());
             }
             return bytes;
+        }
+
+        // As an effect grows, each size is painted on another thread while the last stands in.
+        long Grow(string sprite)
+        {
+            var growing = Enumerable.Range(0, 4).Select(step => Listed(Image(sprite, 0.3f * MathF.Pow(1.5f, step)))).ToList();
+            Settle(Listed(budget));
+            Settle(growing[0]);
+            return growing.Skip(1).Sum(Settle);
         }
 
         static (Sprite Sprite, float Size) Image(string sprite, float size) => (Playtest.Content.Load<Sprite>(sprite), size);
