@@ -26,7 +26,11 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
     readonly PaintingOrder _now = new(sprite);
     readonly PaintingOrder _later = new(sprite);
 
-    /// <summary>Whether it has been painted here before, rather than only sketched.</summary>
+    /// <summary>
+    /// Whether it has been painted here before, rather than only sketched. The first painting is made on the game's thread,
+    /// in the frame that first shows the sprite. Those after it are painted on another thread, on which Skia makes the objects
+    /// that it wraps each painting in.
+    /// </summary>
     bool _painted;
 
     /// <param name="patient">Waits for the right size, however long that takes.</param>
@@ -70,10 +74,7 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
         return [.. Enumerable.Range(0, sizes).Select(_ => Painting.Empty(gl))];
     }
 
-    /// <summary>
-    /// The first painting of a sprite is made on the game's thread, in the frame that first shows it. Those after it are
-    /// painted on another thread, on which Skia makes the objects that it wraps each painting in.
-    /// </summary>
+    /// <summary>Puts a painting on the card, within the budget.</summary>
     Painting Keep(SKBitmap painted)
     {
         _painted = true;
