@@ -7,22 +7,26 @@ static class CheckCommand
     public static Command Create()
     {
         var command = new Command("check", "Loads the content, the films' shots and the solutions, and lists the errors.");
-        command.SetAction(_ =>
-        {
-            var errors = Errors();
-            errors.ForEach(Console.Error.WriteLine);
-            Console.WriteLine($"{errors.Count} errors");
-            return errors.Count == 0 ? 0 : 1;
-        });
+        command.SetAction(_ => Run(Solution.Folder, Console.Out, Console.Error));
         return command;
     }
 
-    public static List<string> Errors()
+    /// <summary>Lists the errors, then their count, and gives the exit code.</summary>
+    public static int Run(string solutions, TextWriter output, TextWriter errorOutput)
+    {
+        var errors = Errors(solutions);
+        errors.ForEach(errorOutput.WriteLine);
+        output.WriteLine(errors.Count == 1 ? "1 error" : $"{errors.Count} errors");
+        return errors.Count == 0 ? 0 : 1;
+    }
+
+    /// <param name="solutions">Where the solutions are, if not in the checkout's own folder.</param>
+    public static List<string> Errors(string? solutions = null)
     {
         var errors = Playtest.Content.Check();
         Try(() => Film.ReadAll());
         foreach (var level in Solution.Levels)
-            Try(() => Solution.Of(level));
+            Try(() => errors.AddRange(Solution.Of(level, solutions).UnknownNames(level)));
         return [.. errors.Distinct()];
 
         void Try(Action read)

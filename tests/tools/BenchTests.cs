@@ -33,18 +33,17 @@ public class BenchTests
     }
 
     [Theory]
-    [InlineData(new[] { 0.4, 2 }, 0)]
-    [InlineData(new[] { 0.5, 2 }, 0)]
-    [InlineData(new[] { 0.6, 2 }, 1)]
-    [InlineData(new[] { 0.4, 2.1 }, 1)]
-    public void A_figure_over_its_limit_fails_the_run(double[] values, int exitCode)
+    [InlineData(0.4, 60, 0)]
+    [InlineData(0.5, 64, 0)]
+    [InlineData(0.6, 60, 1)]
+    [InlineData(0.4, 64.1, 1)]
+    public void A_figure_over_its_limit_fails_the_run(double simulation, double heap, int exitCode)
     {
-        Figure[] figures =
-        [
-            new("mean", 0.5, _ => new Reading(values[0], "")),
-            new("worst", 2, _ => new Reading(values[1], "")),
-        ];
+        Figure[] figures = [Taking("simMeanMs", simulation), Taking("heapPeakMb", heap)];
         Assert.Equal(exitCode, BenchCommand.Print(figures, new Survey(1), json: false));
         Assert.Equal(exitCode, BenchCommand.Print(figures, new Survey(1), json: true));
+
+        static Figure Taking(string name, double value) =>
+            Figure.All.Single(figure => figure.Name == name) with { Measure = _ => new Reading(value, "") };
     }
 }

@@ -12,7 +12,7 @@ sealed record Figure(string Name, double Limit, Func<Survey, Reading> Measure)
         new("startRatio", 2, _ => StartRatio.Measure()),
         new("retryMs", 8, survey => Reading.WorstOf(survey.Busiest, Retries.Time)),
         new("worstFrameMs", 16, survey => Reading.WorstOf(survey.Busiest.Union(survey.FirstWithBlast), Trial.FirstFight)),
-        new("peakMemoryMb", 350, _ => Trial.WholeCampaign()),
+        new("heapPeakMb", 64, _ => Trial.WholeCampaign()),
         new("retryGrowthMb", 2, Retries.Growth),
     ];
 }

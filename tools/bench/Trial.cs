@@ -23,7 +23,7 @@ static class Trial
         var command = new Command(Verb) { level };
         command.Hidden = true;
         command.SetAction(given =>
-            Console.WriteLine(JsonSerializer.Serialize(given.GetValue(level) is { } number ? WorstFrame(number) : PeakMemory())));
+            Console.WriteLine(JsonSerializer.Serialize(given.GetValue(level) is { } number ? WorstFrame(number) : HeapPeak())));
         return command;
     }
 
@@ -58,22 +58,42 @@ static class Trial
         return new Reading(worst, $"frame {frame} of {meter.Milliseconds.Count} in the first fight after a launch");
     }
 
-    static Reading PeakMemory()
+    /// <summary>
+    /// The managed heap as each collection leaves it: what the game holds, whatever the machine. Between collections the heap
+    /// also holds garbage, as much as the collector's budget for this processor's cache allows. Most of what is resident is
+    /// the software rasteriser's, its compiler's, Skia's and the runtime's, which a player with a graphics card pays otherwise.
+    /// </summary>
+    static Reading HeapPeak()
     {
         WarmUpAsTheGameDoes();
         using var window = new StageWindow(new PlaytestOptions().ScreenSize) { PassesPointer = false };
-        var frames = 0;
+        var (frames, collections, peak) = (0, GC.CollectionCount(0), 0L);
         var options = new PlaytestOptions
         {
             Watch = game => game.FramePlayed += () =>
             {
                 if (frames++ % CampaignDrawsEvery == 0)
                     window.Draw(game.Stage);
+                if (GC.CollectionCount(0) == collections)
+                    return;
+                collections = GC.CollectionCount(0);
+                peak = Math.Max(peak, HeapAfterLastCollection());
             },
         };
         Campaign.Play(options, wobble: 0, report: _ => { });
         using var process = Process.GetCurrentProcess();
         return new Reading(
-            process.PeakWorkingSet64 / Reading.BytesPerMegabyte, $"{frames} frames, one in {CampaignDrawsEvery} of them drawn");
+            peak / Reading.BytesPerMegabyte,
+            $"after {GC.CollectionCount(0)} collections in {frames} frames, one in {CampaignDrawsEvery} of them drawn; "
+            + $"{process.PeakWorkingSet64 / Reading.BytesPerMegabyte:0} MB resident at most");
+    }
+
+    static long HeapAfterLastCollection()
+    {
+        var collection = GC.GetGCMemoryInfo(GCKind.Any);
+        var bytes = 0L;
+        foreach (var generation in collection.GenerationInfo)
+            bytes += generation.SizeAfterBytes;
+        return bytes;
     }
 }

@@ -61,13 +61,13 @@ public sealed partial class Playtest
     }
 
     /// <summary>The object of that name in the playing copy, or else anywhere in the level. <c>A/B</c> is a B under A.</summary>
-    public SceneObject Find(string name)
-    {
-        return Under(LevelManager.PlayRoot) ?? Under(LevelManager.Instance.currentLevel?.Object)
+    public SceneObject Find(string name) =>
+        FindIn(LevelManager.PlayRoot, name) ?? FindIn(LevelManager.Instance.currentLevel?.Object, name)
             ?? throw new InvalidOperationException($"The level has no object '{name}'.");
 
-        SceneObject? Under(SceneObject? root) => name.Split('/').Aggregate(root, (parent, child) => parent?.Find(child));
-    }
+    /// <summary>The object of that name under the root. <c>A/B</c> is a B under A.</summary>
+    public static SceneObject? FindIn(SceneObject? root, string name) =>
+        name.Split('/').Aggregate(root, (parent, child) => parent?.Find(child));
 
     public T Find<T>(string name) where T : class => Find(name).Require<T>();
 

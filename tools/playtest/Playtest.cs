@@ -22,7 +22,7 @@ public sealed partial class Playtest : IDisposable
             Seed = options.Seed,
             ScreenSize = options.ScreenSize,
             Storage = options.Storage ?? new MemoryStorage(),
-            Device = Device,
+            Device = options.Device ?? Device,
             Sound = options.Sound ?? _sound,
             Stills = new Desktop.StillDecoder(),
             Logger = _log,

@@ -15,6 +15,9 @@ public sealed record PlaytestOptions
     /// <summary>Takes the place of the fakes.</summary>
     public OutsideServices? RealServices { get; init; }
 
+    /// <summary>Takes the place of the recording device, for a run that reaches a real one.</summary>
+    public IDevice? Device { get; init; }
+
     /// <summary>Makes the run audible.</summary>
     public ISoundOutput? Sound { get; init; }
 

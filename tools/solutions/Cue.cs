@@ -6,7 +6,10 @@ namespace Silkline.Tools;
 /// <summary>Something that a player can see, and wait for. All that is given must hold.</summary>
 sealed class Cue
 {
-    [Setting] string _of = "Hero";
+    /// <summary>The name that stands for the hero, whatever the level calls it.</summary>
+    public const string Hero = "Hero";
+
+    [Setting] string _of = Hero;
     [Setting] bool? _dead;
     [Setting] bool? _shown;
     [Setting] bool? _warned;
@@ -21,9 +24,11 @@ sealed class Cue
     [Setting] float _below = float.PositiveInfinity;
     [Setting] float _above = float.NegativeInfinity;
 
+    public string Subject => _of;
+
     public bool HoldsIn(Playtest game)
     {
-        var subject = _of == "Hero" ? game.Hero.Object : game.Find(_of);
+        var subject = _of == Hero ? game.Hero.Object : game.Find(_of);
         var at = subject.Position;
         return at.X < _leftOf && at.X > _rightOf && at.Y < _below && at.Y > _above
             && (_dead is null || subject.Require<Character>().isDead == _dead)

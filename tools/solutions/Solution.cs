@@ -1,3 +1,5 @@
+using Silkline.Managers;
+
 namespace Silkline.Tools;
 
 /// <summary>What a player does to win a level, played through the pointer. docs/solutions.md gives the format.</summary>
@@ -7,16 +9,36 @@ public sealed class Solution
     public const float Unsteadiness = 2;
 
     readonly SolutionStep[] _steps;
+    readonly string _source;
 
-    Solution(SolutionStep[] steps) => _steps = steps;
+    Solution(SolutionStep[] steps, string source) => (_steps, _source) = (steps, source);
 
     /// <summary>Every level but the film has one.</summary>
     public static IEnumerable<int> Levels => Enumerable.Range(1, Constants.TotalLevels);
 
-    public static Solution Of(int level) => Parse(File.ReadAllText(PathOf(level)), Path.GetFileName(PathOf(level)));
+    public static string Folder { get; } = Repository.PathTo("tests/solutions");
+
+    /// <param name="folder">Where the solutions are, if not in the checkout's own folder.</param>
+    public static Solution Of(int level, string? folder = null)
+    {
+        var path = Path.Combine(folder ?? Folder, $"level-{level:00}.yaml");
+        var source = Repository.Shorten(path);
+        try
+        {
+            return Parse(File.ReadAllText(path), source);
+        }
+        catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException($"{source}: Level {level} has no solution.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{source}: {failure.Message}");
+        }
+    }
 
     public static Solution Parse(string steps, string source = "steps") =>
-        new(new ContentReader(Playtest.Content).Read<SolutionStep[]>(ContentNode.Parse(steps, source)));
+        new(new ContentReader(Playtest.Content).Read<SolutionStep[]>(ContentNode.Parse(steps, source)), source);
 
     /// <summary>A repeatable run of aiming errors of up to so many degrees either way.</summary>
     public static Func<float> UnsteadyHand(int seed, float degrees)
@@ -25,19 +47,34 @@ public sealed class Solution
         return () => degrees * (2 * hand.NextSingle() - 1);
     }
 
+    /// <summary>Every name that the steps aim at or wait on and that the level lacks, with the line that gives it.</summary>
+    public IEnumerable<string> UnknownNames(int level)
+    {
+        var layout = Playtest.Content.Load<LevelTemplate>(LevelTemplate.NameOf(level)).Template;
+        return from step in SolutionStep.InOrder(_steps)
+               from name in step.Names
+               where Playtest.FindIn(layout, name) is null
+               select $"{_source}:{step.Line}: The level has no object '{name}'.";
+    }
+
     /// <summary>Plays from the tap to start until the attempt is over, and throws unless it is won.</summary>
     /// <param name="wobble">Turns each aim by the number of degrees that it gives.</param>
     public void Play(Playtest game, Func<float>? wobble = null)
     {
-        var player = new SolutionPlayer(game, wobble ?? (() => 0));
-        game.StartPlay();
-        player.Play(_steps);
-        game.RunUntil(() => game.IsFinished, SolutionPlayer.Patience, "the end of the level, after the last step");
-        if (!game.HasWon)
-            throw new SolutionException($"lost at {game.Hero.Position:0.0}");
+        var player = new SolutionPlayer(game, wobble ?? (() => 0), _steps);
+        try
+        {
+            game.StartPlay();
+            player.Play();
+            game.RunUntil(() => game.IsFinished, SolutionPlayer.Patience, "the end of the level, after the last step");
+            if (!game.HasWon)
+                throw new SolutionException($"lost at {SolutionPlayer.Show(game.Hero.Position.XY)}");
+        }
+        catch (Exception failure) when (failure is SolutionException or TimeoutException)
+        {
+            throw new SolutionException($"{failure.Message}. {player.WhereItWentWrong()}");
+        }
     }
-
-    static string PathOf(int level) => Repository.PathTo($"tests/solutions/level-{level:00}.yaml");
 }
 
 public sealed class SolutionException(string message) : Exception(message);

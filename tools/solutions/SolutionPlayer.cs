@@ -1,20 +1,46 @@
+using System.Globalization;
+
 namespace Silkline.Tools;
 
-/// <summary>Plays a solution's steps until they run out or the attempt is over.</summary>
-sealed class SolutionPlayer(Playtest game, Func<float> wobble)
+/// <summary>Plays a solution's steps until they run out or the attempt is over, and tells where it went wrong.</summary>
+sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] steps)
 {
     /// <summary>The longest wait for anything, in real seconds: slow motion stretches the game's own tenfold.</summary>
     public const float Patience = 60;
 
     const int MostRounds = 30;
 
-    public void Play(IEnumerable<SolutionStep> steps)
+    readonly List<SolutionStep> _written = [.. SolutionStep.InOrder(steps)];
+
+    /// <summary>The last step whose wait was over and whose aim set the hero going, or whose tap was made.</summary>
+    SolutionStep? _lastTakenEffect;
+
+    public void Play() => Play(steps);
+
+    /// <summary>The last step to take effect, where the hero is, and what the step after it would shoot from there.</summary>
+    public string WhereItWentWrong()
     {
-        foreach (var step in steps.TakeWhile(_ => !game.IsFinished))
+        var next = _lastTakenEffect is null ? _written.FirstOrDefault() : _written.ElementAtOrDefault(Number(_lastTakenEffect));
+        var hero = game.Hero;
+        var alive = game.Enemies.Where(enemy => !enemy.isDead).Select(enemy => enemy.Object.Name).ToList();
+        return string.Join("; ",
+            _lastTakenEffect is null ? "No step took effect" : $"The last step to take effect was {Describe(_lastTakenEffect)}",
+            $"the hero is {Place(hero.placeType)} at {Show(hero.Position.XY)}",
+            next is null ? "no step follows" : $"{Describe(next)} {Shot(next)}",
+            alive.Count == 0 ? "no enemy is left" : $"still alive: {string.Join(", ", alive)}") + ".";
+    }
+
+    /// <summary>A point as a solution writes it.</summary>
+    public static string Show(Vector2 point) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{Round(point.X):0.0#}, {Round(point.Y):0.0#}]");
+
+    void Play(IEnumerable<SolutionStep> some)
+    {
+        foreach (var step in some.TakeWhile(_ => !game.IsFinished))
         {
             Play(step);
             if (game.HasLost)
-                throw new SolutionException($"lost at {game.Hero.Position:0.0}, by line {step.Line}");
+                throw new SolutionException($"lost at {Show(game.Hero.Position.XY)}, by line {step.Line}");
         }
     }
 
@@ -26,18 +52,23 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble)
             && step.When?.HoldsIn(game) != false);
         var resume = Clock.Elapsed + step.Pause;
         Await(step, "its pause", () => Clock.Elapsed >= resume && (step.Aim is null || game.CanAim));
+        var tookEffect = !acts;
 
         if (step.Aim is { } aim && !game.IsFinished)
         {
             var error = Rotations.Euler(0, 0, wobble());
             game.Shoot(() => error.Rotate(aim.In(game).AtDepth(0) - game.Hero.chest.Position).XY);
+            tookEffect = game.Hero.IsMoving() || game.IsFinished;
         }
         if (step.Tap is { } button)
         {
             Await(step, $"a live {button}", () => game.CanTap(button));
             if (!game.IsFinished)
                 game.Tap(button);
+            tookEffect = true;
         }
+        if (tookEffect)
+            _lastTakenEffect = step;
         for (var round = 0; !game.IsFinished && step.Until?.HoldsIn(game) == false; round++)
         {
             if (round == MostRounds)
@@ -48,4 +79,39 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble)
 
     void Await(SolutionStep step, string what, Func<bool> condition) =>
         game.RunUntil(() => game.IsFinished || condition(), Patience, $"line {step.Line}, {what}");
+
+    int Number(SolutionStep step) => _written.IndexOf(step) + 1;
+
+    string Describe(SolutionStep step) => $"step {Number(step)} (line {step.Line})";
+
+    /// <summary>What a shot from where the hero is would take hold of: the hero flies only to a surface.</summary>
+    string Shot(SolutionStep step)
+    {
+        if (step.Aim is not { } aim)
+            return step.Tap is { } button ? $"taps {button}" : "only waits";
+        Vector2 target;
+        try
+        {
+            target = aim.In(game);
+        }
+        catch (InvalidOperationException missing)
+        {
+            return $"aims at what isn't there: {missing.Message}";
+        }
+        var at = $"aims at {Show(target)},";
+        return game.Hero.WhereAShotHolds((target.AtDepth(0) - game.Hero.chest.Position).XY) is { } hit
+            ? $"{at} and its shot would hit '{hit.Object.Name}' at {Show(hit.Point.XY)}"
+            : $"{at} and its shot would hit nothing";
+    }
+
+    /// <summary>Without the minus of a value that rounds to zero from below.</summary>
+    static float Round(float value) => MathF.Round(value, 2) + 0f;
+
+    static string Place(PlaceType place) => place switch
+    {
+        PlaceType.Ground => "on the ground",
+        PlaceType.Wall => "on a wall",
+        PlaceType.Ceil => "on a ceiling",
+        _ => "in the air",
+    };
 }

@@ -12,6 +12,14 @@ sealed class SolutionStep : IValidated
 
     public long Line { get; private set; }
 
+    /// <summary>The objects of the level that the step aims at or waits on.</summary>
+    public IEnumerable<string> Names =>
+        new[] { Aim?.Name, When?.Subject, Until?.Subject }.OfType<string>().Where(name => name != Cue.Hero).Distinct();
+
+    /// <summary>The steps as they are written, each followed by those that it repeats.</summary>
+    public static IEnumerable<SolutionStep> InOrder(IEnumerable<SolutionStep> steps) =>
+        steps.SelectMany(step => InOrder(step.Repeat).Prepend(step));
+
     public void Validate(ContentNode source)
     {
         Line = source.Line;

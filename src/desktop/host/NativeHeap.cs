@@ -28,14 +28,22 @@ static unsafe class NativeHeap
     }
 
     /// <summary>
-    /// Hands freed memory back to the system, on another thread. That library keeps it unless asked.
+    /// Hands freed memory back to the system, on another thread. That library keeps it unless asked. It is asked in play, as
+    /// pictures come and go, so the request is queued as it is, with no task to allocate.
     /// </summary>
     public static void ReturnFreed()
     {
         if (Trim != 0)
-            Task.Run(static () => ((delegate* unmanaged<nuint, int>)Trim)(0));
+            ThreadPool.UnsafeQueueUserWorkItem(Trimming.Request, preferLocal: false);
     }
 
     static nint Find(string function) =>
         NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out var address) ? address : 0;
+
+    sealed class Trimming : IThreadPoolWorkItem
+    {
+        public static readonly Trimming Request = new();
+
+        public void Execute() => ((delegate* unmanaged<nuint, int>)Trim)(0);
+    }
 }

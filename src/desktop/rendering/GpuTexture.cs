@@ -2,24 +2,19 @@ using Silk.NET.OpenGL;
 
 namespace Silkline.Desktop;
 
-/// <summary>Pixels on the graphics card, smoothly filtered.</summary>
+/// <summary>
+/// Pixels on the graphics card, smoothly filtered. It is made there when it is first filled, and once disposed it holds nothing
+/// there until it is filled again, so that a place for a picture can be had ahead of the picture, and kept when it is let go.
+/// </summary>
 sealed class GpuTexture : IDisposable
 {
     const TextureTarget Flat = TextureTarget.Texture2D;
 
     readonly GL _gl;
-    readonly uint _handle;
+    uint _handle;
     (int Width, int Height) _size;
 
-    public GpuTexture(GL gl)
-    {
-        _gl = gl;
-        _handle = gl.GenTexture();
-        Bind();
-        gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
-        gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-    }
+    public GpuTexture(GL gl) => _gl = gl;
 
     public void Bind() => _gl.BindTexture(Flat, _handle);
 
@@ -29,6 +24,8 @@ sealed class GpuTexture : IDisposable
         var (kept, given) = pixels.Length == width * height
             ? (InternalFormat.R8, PixelFormat.Red)
             : (InternalFormat.Rgba8, PixelFormat.Rgba);
+        if (_handle == 0)
+            Make();
         Bind();
         _gl.TexImage2D(Flat, 0, kept, (uint)width, (uint)height, 0, given, PixelType.UnsignedByte, pixels);
         _size = (width, height);
@@ -48,5 +45,19 @@ sealed class GpuTexture : IDisposable
         _gl.DeleteFramebuffer(holder);
     }
 
-    public void Dispose() => _gl.DeleteTexture(_handle);
+    public void Dispose()
+    {
+        if (_handle != 0)
+            _gl.DeleteTexture(_handle);
+        _handle = 0;
+    }
+
+    void Make()
+    {
+        _handle = _gl.GenTexture();
+        Bind();
+        _gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+        _gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        _gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+    }
 }

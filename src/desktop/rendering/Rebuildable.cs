@@ -15,4 +15,7 @@ abstract class Rebuildable : IDisposable
     }
 
     protected abstract void Free();
+
+    /// <summary>For one that is made again in place, rather than as a new object.</summary>
+    protected void Remade() => IsGone = false;
 }

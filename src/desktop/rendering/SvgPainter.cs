@@ -45,8 +45,9 @@ static class SvgPainter
     }
 
     /// <summary>Reading the file takes far longer than painting it, and is done only once.</summary>
-    static SKPicture Parsed(Sprite sprite) =>
-        Pictures.GetOrAdd(sprite.Path, path => new(() => sprite.IsBaked ? Decode(path) : Parse(path))).Value;
+    static SKPicture Parsed(Sprite sprite) => Pictures
+        .GetOrAdd(sprite.Path, static (path, sprite) => new(() => sprite.IsBaked ? Decode(path) : Parse(path)), sprite)
+        .Value;
 
     static SKPicture Decode(string path)
     {

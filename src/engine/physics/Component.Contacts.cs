@@ -23,6 +23,7 @@ public abstract partial class Component
 
     internal void Report(ContactKind kind, in Collision contact)
     {
+        using var turn = Stage.ActAs(this);
         try
         {
             if (kind == ContactKind.Collision)

@@ -12,6 +12,16 @@ public abstract partial class Component
 
     protected Pause NextFrame(CancelToken token = default) => Wait(0, token);
 
+    /// <summary>
+    /// Starts a routine as this component's, whichever component asks, so that it ends with this one and with no other. A
+    /// routine with a component of its own, a method that reads <c>this</c>, stays that component's.
+    /// </summary>
+    public Routine StartOwned(Func<Routine> start)
+    {
+        using var turn = Stage.ActAs(this);
+        return start();
+    }
+
     /// <summary>Makes a routine a step routine: one that also stops when this object is deactivated.</summary>
     protected Routine StartSteps(Routine routine)
     {

@@ -49,7 +49,11 @@ public sealed class Routine : ICriticalNotifyCompletion
 
     void ICriticalNotifyCompletion.UnsafeOnCompleted(Action continuation) => throw RoutineBuilder.Mixed();
 
-    internal void Bind(IAsyncStateMachine machine, Component? owner) => (_machine, _owner) = (machine, owner);
+    internal Component? Owner => _owner;
+
+    internal void Own(Component? owner) => _owner = owner;
+
+    internal void Bind(IAsyncStateMachine machine) => _machine = machine;
 
     internal void Await(Routine callee)
     {
@@ -67,9 +71,12 @@ public sealed class Routine : ICriticalNotifyCompletion
     {
         _callee = null;
         if (IsOrphaned)
+        {
             End();
-        else
-            _machine?.MoveNext();
+            return;
+        }
+        using var turn = Stage.ActAs(_owner);
+        _machine?.MoveNext();
     }
 
     internal void Finish() => Leave(State.Finished)?.Resume();

@@ -12,7 +12,16 @@ public readonly struct RoutineBuilder
 
     public static RoutineBuilder Create() => new(new Routine());
 
-    public void Start<TMachine>(ref TMachine machine) where TMachine : IAsyncStateMachine => machine.MoveNext();
+    /// <summary>
+    /// A routine belongs to the component whose method it is. One with no component of its own, such as a lambda, a local
+    /// function or a method that never reads <c>this</c>, belongs to the component whose hook or routine starts it.
+    /// </summary>
+    public void Start<TMachine>(ref TMachine machine) where TMachine : IAsyncStateMachine
+    {
+        Task.Own(Machine<TMachine>.OwnerOf(ref machine) ?? Stage.Acting);
+        using var turn = Stage.ActAs(Task.Owner);
+        machine.MoveNext();
+    }
 
     public void SetStateMachine(IAsyncStateMachine machine) { }
 
@@ -31,7 +40,7 @@ public readonly struct RoutineBuilder
         if (!Task.HasMachine)
         {
             IAsyncStateMachine boxed = machine;
-            Task.Bind(boxed, Machine<TMachine>.This?.GetValue(boxed) as Component);
+            Task.Bind(boxed);
         }
         if (typeof(TAwaiter) == typeof(Pause))
             Stage.Current.Routines.Suspend(Task, Unsafe.As<TAwaiter, Pause>(ref awaiter));
@@ -41,9 +50,18 @@ public readonly struct RoutineBuilder
 
     internal static InvalidOperationException Mixed() => new("Routines await only waits and other routines, never tasks.");
 
-    /// <summary>The field in which the compiler keeps the method's <c>this</c>: the component that owns the routine.</summary>
+    /// <summary>
+    /// The field in which the compiler keeps the method's <c>this</c>, when that is a component. It has none for a method
+    /// that never reads <c>this</c>, and keeps the closure there for a lambda or a local function that captures a local.
+    /// </summary>
     static class Machine<T>
     {
-        public static readonly FieldInfo? This = typeof(T).GetField("<>4__this");
+        static readonly FieldInfo? This =
+            typeof(T).GetField("<>4__this") is { } field && field.FieldType.IsAssignableTo(typeof(Component)) ? field : null;
+
+        /// <summary>Reads the field in place: boxing the machine here would cost a second box at its first wait.</summary>
+        public static Component? OwnerOf(ref T machine) => This is null
+            ? null
+            : (Component?)(typeof(T).IsValueType ? This.GetValueDirect(__makeref(machine)) : This.GetValue(machine));
     }
 }

@@ -116,6 +116,7 @@ public abstract partial class Component
 
     internal void Run(Phase phase)
     {
+        using var turn = Stage.ActAs(this);
         try
         {
             switch (phase)
@@ -144,6 +145,7 @@ public abstract partial class Component
     /// <summary>One component's failure is logged and leaves the others running.</summary>
     void Guarded(Action<Component> step)
     {
+        using var turn = Stage.ActAs(this);
         try
         {
             step(this);

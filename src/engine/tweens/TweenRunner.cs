@@ -12,6 +12,7 @@ sealed class TweenRunner
     {
         var state = _spare.TryPop(out var spare) ? spare : new TweenState();
         (state.Owner, state.Target, state.Channel, state.To, state.Duration) = (owner, target, channel, to, duration);
+        state.Maker = Stage.Acting;
         _running.Add(state);
         return new Tween(state);
     }
@@ -50,8 +51,9 @@ sealed class TweenRunner
             state.Channel.Write(state.Target, state.From.Value, state.To, state.Curve?.Evaluate(t) ?? state.Ease.Apply(t));
             if (!done)
                 return;
-            var completion = state.Completion;
+            var (completion, maker) = (state.Completion, state.Maker);
             state.Retire();
+            using var turn = Stage.ActAs(maker);
             completion?.Invoke();
         }
         catch (Exception failure)

@@ -15,11 +15,14 @@ sealed class TweenState
     public Curve? Curve { get; set; }
     public Action? Completion { get; set; }
 
+    /// <summary>The component that made the tween: a routine that its completion starts is that component's.</summary>
+    public Component? Maker { get; set; }
+
     /// <summary>Cuts the handles off and makes the state ready for another tween.</summary>
     public void Retire()
     {
         Generation++;
-        (Owner, Target, From, Elapsed, Ease, Curve, Completion) = (null, null!, null, 0, Ease.OutQuad, null, null);
+        (Owner, Maker, Target, From, Elapsed, Ease, Curve, Completion) = (null, null, null!, null, 0, Ease.OutQuad, null, null);
     }
 }
 

@@ -71,6 +71,7 @@ public sealed class UiSystem
     void Press(UiControl? control)
     {
         (Held, _pressedAt) = (control, Pointer.Position);
+        using var turn = Stage.ActAs(control);
         control?.OnPress();
     }
 
@@ -82,12 +83,14 @@ public sealed class UiSystem
             Release(over: false);
             Press(outer);
         }
+        using var turn = Stage.ActAs(Held);
         Held?.OnDrag();
     }
 
     void Release(bool over)
     {
         (var control, Held) = (Held, null);
+        using var turn = Stage.ActAs(control);
         try
         {
             control?.OnRelease(over);

@@ -66,9 +66,12 @@ public static class Util
     /// <summary>
     /// Runs an action after a delay in scaled time, unless the owner is destroyed or the token cancelled first.
     /// </summary>
-    public static async Routine ActionDelay(Component owner, Action? action, float delay, CancelToken token = default)
+    public static Routine ActionDelay(Component owner, Action? action, float delay, CancelToken token = default) =>
+        owner.StartOwned(() => ActAfter(Pause.For(owner, delay, token), action));
+
+    static async Routine ActAfter(Pause delay, Action? action)
     {
-        await Pause.For(owner, delay, token);
+        await delay;
         action?.Invoke();
     }
 

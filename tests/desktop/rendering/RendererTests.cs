@@ -168,6 +168,89 @@ public class RendererTests
         }
     }
 
+    /// <summary>
+    /// A picture let go to stay within the budget is painted again when it is next shown: at once if nothing can stand in
+    /// for it, or on another thread while a coarser painting does. A level comes back to the same pictures again and again,
+    /// and an effect that grows and shrinks meets new sizes long after its first frame.
+    /// <c>ui/coin</c>, that large, is painted larger than the whole budget.
+    /// </summary>
+    [WindowFact]
+    public void A_picture_painted_again_allocates_nothing_on_the_game_thread()
+    {
+        const int Rounds = 2;
+        using var window = new GameWindow(new Vector2(Side), hidden: true);
+        using var patient = new Renderer(window.Gl, patient: true);
+        using var renderer = new Renderer(window.Gl);
+        var (small, large) = (Image("ui/icon_heart", 0.6f), Image("ui/icon_heart", 1.6f));
+        var (budget, huge) = (Image("ui/coin", 36), Image("ui/disc", 16));
+        (string Case, DrawList[] Before, DrawList Again)[] cases =
+        [
+            ("with nothing to stand in", [Listed(small), Listed(budget)], Listed(small)),
+            ("while a coarser one stands in", [Listed(small), Listed(large), Listed(small, budget)], Listed(large)),
+            ("so large that the memory freed before it is returned", [Listed(huge), Listed(budget)], Listed(huge)),
+        ];
+        var shown = new byte[Side * Side * 4];
+
+        // The renderer rehearses every way of drawing in its first frames.
+        foreach (var _ in Rehearsal.Frames())
+            renderer.Draw(Listed(), window.Viewport);
+        var allocated = cases.Select(each =>
+        {
+            var bytes = 0L;
+            for (var round = 0; round < Rounds; round++)
+            {
+                Array.ForEach(each.Before, list => Settle(list));
+                bytes = Settle(each.Again);
+            }
+            return (each.Case, bytes);
+        }).ToList();
+
+        // The first sprite to grow makes room for as many paintings as the second.
+        Grow("ui/icon_lock");
+        allocated.Add(("at sizes that it has not had before", Grow("ui/icon_skull")));
+
+        Assert.Equal(allocated.Select(each => (each.Case, 0L)), allocated);
+
+        // Draws until the window shows what a patient renderer paints, and returns what that allocated.
+        long Settle(DrawList list)
+        {
+            var wanted = patient.Capture(list, Side, Side);
+            var bytes = 0L;
+            for (var frame = 0; frame == 0 || !wanted.AsSpan().SequenceEqual(shown); frame++)
+            {
+                Assert.True(frame < 500, "the picture was never painted at its size");
+                if (frame > 0)
+                    Thread.Sleep(10);
+                bytes -= GC.GetAllocatedBytesForCurrentThread();
+                renderer.Draw(list, window.Viewport);
+                bytes += GC.GetAllocatedBytesForCurrentThread();
+                window.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+                window.Gl.ReadPixels(0, 0, Side, Side, PixelFormat.Rgba, PixelType.UnsignedByte, shown.AsSpan());
+            }
+            return bytes;
+        }
+
+        // As an effect grows, each size is painted on another thread while the last stands in.
+        long Grow(string sprite)
+        {
+            var growing = Enumerable.Range(0, 4).Select(step => Listed(Image(sprite, 0.3f * MathF.Pow(1.5f, step)))).ToList();
+            Settle(Listed(budget));
+            Settle(growing[0]);
+            return growing.Skip(1).Sum(Settle);
+        }
+
+        static (Sprite Sprite, float Size) Image(string sprite, float size) => (Playtest.Content.Load<Sprite>(sprite), size);
+
+        static DrawList Listed(params (Sprite Sprite, float Size)[] images)
+        {
+            var list = new DrawList { Background = Color.White };
+            list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
+            foreach (var (sprite, size) in images)
+                list.World.Image(sprite, Rect.Around(default, new Vector2(size)), Here, Color.White);
+            return list;
+        }
+    }
+
     [WindowFact]
     public void Masks_and_clips_hide_only_what_is_drawn_under_them()
     {

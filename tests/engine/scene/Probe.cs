@@ -44,3 +44,11 @@ public sealed class NeedyProbe : Probe
 {
     [Setting] public SceneObject needed = null!;
 }
+
+/// <summary>Does what a test asks in its own start, as a hook of the game would.</summary>
+public sealed class Starter : Component
+{
+    public Action? starting;
+
+    protected override void OnStart() => starting?.Invoke();
+}

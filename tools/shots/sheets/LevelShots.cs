@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Silkline.Tools;
 
 /// <summary>For each level, the whole of it beside what the player sees at the start.</summary>
@@ -23,10 +25,14 @@ sealed class LevelShots : IShots
         game.StartPlay();
         game.Run(Settling);
         var sheet = new ContactSheet(columns: 2);
-        sheet.Add(studio.Shoot(WholeLevel(game)), $"Level {level}");
+        sheet.Add(ShootWithGrid(studio, WholeLevel(game)), $"Level {level}");
         sheet.Add(studio.Shoot(game.Stage), "At the start");
         sheet.Save(Path.Combine(folder, $"level-{level:00}.png"));
     }
+
+    /// <summary>A picture of the whole level, with its coordinates.</summary>
+    public static SKBitmap ShootWithGrid(Studio studio, DrawList wholeLevel) =>
+        LevelGrid.Over(studio.Shoot(wholeLevel), wholeLevel.View.Area);
 
     public static DrawList WholeLevel(Playtest game)
     {

@@ -28,7 +28,7 @@ static class SolutionShots
         foreach (var point in way)
             list.World.Image(null, Rect.Around(point, new Vector2(DotSize)), Matrix4x4.CreateTranslation(0, 0, -2), DotColor);
         sheet.EndRow();
-        sheet.Add(studio.Shoot(list), outcome);
+        sheet.Add(LevelShots.ShootWithGrid(studio, list), outcome);
         sheet.Save(Path.Combine(folder, $"solution-{level:00}.png"));
     }
 

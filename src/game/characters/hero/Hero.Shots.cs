@@ -36,6 +36,10 @@ public sealed partial class Hero
         FollowShot();
     }
 
+    /// <summary>The surface that a shot this way would fly the hero to, if any, for a tool that explains a shot.</summary>
+    public RayHit? WhereAShotHolds(Vector2 direction) =>
+        GetRaycastHit(direction.Direction().AtDepth(0)) is { } hit && GetOpenSide(hit) is not null ? hit : null;
+
     public void ShootToMove(SceneObject target) => ShootToMove((target.Position - chest.Position).Direction() with { Z = 0 });
 
     /// <summary>Bounces off to the first wall in the direction.</summary>

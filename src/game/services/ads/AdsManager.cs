@@ -76,7 +76,7 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>
 
     Routine After(float realSeconds, Action action)
     {
-        return StartSteps(Delayed());
+        return StartSteps(StartOwned(Delayed));
 
         async Routine Delayed()
         {

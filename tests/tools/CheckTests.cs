@@ -1,0 +1,52 @@
+namespace Silkline.Tests;
+
+/// <summary>What <c>check</c> says of the solutions, on copies of them that a level maker has got wrong.</summary>
+public sealed class CheckTests : IDisposable
+{
+    readonly TempFolder _solutions = new();
+
+    public CheckTests() => _solutions.CopyFrom(Solution.Folder, _ => true);
+
+    public void Dispose() => _solutions.Dispose();
+
+    [Fact]
+    public void A_missing_solution_and_an_aim_at_no_object_are_both_listed_with_their_files()
+    {
+        File.Delete(_solutions["level-07.yaml"]);
+        File.WriteAllText(_solutions["level-02.yaml"], "- aim: Lookout\n- aim: Guard\n");
+
+        var (exit, errors, count) = Check();
+
+        Assert.Equal(1, exit);
+        Assert.Equal(
+            [
+                $"{_solutions["level-02.yaml"]}:2: The level has no object 'Guard'.",
+                $"{_solutions["level-07.yaml"]}: Level 7 has no solution.",
+            ],
+            errors);
+        Assert.Equal("2 errors", count);
+    }
+
+    [Theory]
+    [InlineData("- { aim: [2, 5.8], when: { of: Guard, dead: true } }", 2, "Guard")]
+    [InlineData("- aim: Lookout\n- repeat: [{ aim: Guard }]\n  until: { of: Boss, dead: true }", 3, "Guard")]
+    [InlineData("- repeat: [{ aim: Lookout }]\n  until: { of: Lookout/Box, dead: true }", 2, "Lookout/Box")]
+    public void A_name_that_the_level_lacks_is_an_error_at_the_line_that_gives_it(string steps, int line, string name)
+    {
+        File.WriteAllText(_solutions["level-02.yaml"], $"- aim: Lookout\n{steps}\n");
+
+        var (exit, errors, count) = Check();
+
+        Assert.Equal(1, exit);
+        Assert.Equal([$"{_solutions["level-02.yaml"]}:{line}: The level has no object '{name}'."], errors);
+        Assert.Equal("1 error", count);
+    }
+
+    (int Exit, string[] Errors, string Count) Check()
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var exit = CheckCommand.Run(_solutions.Path, output, errors);
+        return (exit, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), output.ToString().Trim());
+    }
+}

@@ -1,0 +1,42 @@
+namespace Silkline.Tests;
+
+/// <summary>
+/// A solution that fails says where: the last step that took effect, where that left the hero, and what the next one shoots.
+/// Each fixture is the market level's solution with one of a level maker's usual mistakes.
+/// </summary>
+public sealed class FailingSolutionTests
+{
+    const int Market = 2;
+
+    [Theory]
+    // An aim at the side of the steps where the roof was meant: the hero clings to the wall, and from there the next shot
+    // only reaches the top of that wall.
+    [InlineData(
+        "- aim: Lookout\n- aim: [3, 1.2]\n- { aim: [4.4, 5.8], when: { above: 5 } }",
+        "Waited 60 s in vain for: line 3, its moment.",
+        "The last step to take effect was step 2 (line 2); the hero is on a wall at [",
+        "step 3 (line 3) aims at [4.4, 5.8], and its shot would hit 'stone' at [2.6, ")]
+    // A wait for a kill that the steps before it never make.
+    [InlineData(
+        "- aim: Lookout\n- aim: [2, 5.8]\n- { aim: [4.4, 5.8], when: { of: Pilferer, dead: true } }",
+        "Waited 60 s in vain for: line 3, its moment.",
+        "The last step to take effect was step 2 (line 2); the hero is on a ceiling at [",
+        "step 3 (line 3) aims at [4.4, 5.8], and its shot would hit 'Roof' at [4.4, 5.8]; still alive: Pilferer, Boss, Diner")]
+    // Every step takes effect, but two of the thugs are never reached.
+    [InlineData(
+        "- aim: Lookout\n- aim: [2, 5.8]\n- aim: [4.4, 5.8]\n- aim: Pilferer\n- aim: Boss\n- aim: [8.4, 5.8]\n- aim: [10.4, 5.8]",
+        "Waited 60 s in vain for: the end of the level, after the last step.",
+        "The last step to take effect was step 7 (line 7); the hero is on a ceiling at [",
+        "no step follows; still alive: Diner, Waiter.")]
+    public void A_failing_solution_names_its_last_step_to_take_effect_the_heros_place_and_the_next_shot(
+        string steps, params string[] said)
+    {
+        using var solutions = new TempFolder();
+        File.WriteAllText(solutions[$"level-{Market:00}.yaml"], steps);
+        using var game = Playtest.Level(Market);
+
+        var failure = Assert.Throws<SolutionException>(() => Solution.Of(Market, solutions.Path).Play(game));
+
+        Assert.All(said, part => Assert.Contains(part, failure.Message));
+    }
+}
