@@ -38,10 +38,10 @@ public sealed class WindowsInstallation : IDisposable
     public string DataFolder => Path.Combine(_windows.Path, "drive_c/users", Environment.UserName, "AppData/Local/Silkline");
 
     /// <summary>
-    /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. Under this Wine the runtime
-    /// dies in the finalizer that frees reflection's generated stubs when it keeps code writable in one view of memory and
-    /// runnable in another, as it does by default; the same build on Linux, which does the same, never has. So here it keeps
-    /// code in one view.
+    /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. The runtime keeps the code
+    /// that it makes writable in one view of memory and runnable in another, and under this Wine it dies in the finalizer that
+    /// frees reflection's stubs: so does a program of nothing but plain classes whose properties reflection sets until it makes
+    /// stubs for them, which runs on Linux. So here the runtime keeps its code in one view.
     /// </summary>
     (string Name, string Value)[] Settings =>
     [
