@@ -59,15 +59,16 @@ static class Trial
     }
 
     /// <summary>
-    /// The managed heap as each collection leaves it: what the game holds, whatever the machine. Between collections the heap
-    /// also holds garbage, as much as the collector's budget for this processor's cache allows. Most of what is resident is
-    /// the software rasteriser's, its compiler's, Skia's and the runtime's, which a player with a graphics card pays otherwise.
+    /// The managed heap that the game keeps alive, at its largest: what it owns, whatever the machine. Each time that its own
+    /// allocations bring a collection, a full one follows, since a young collection leaves the old garbage in place, and how
+    /// much of that there is depends on when the collector last looked at the old objects. Most of what is resident is the
+    /// software rasteriser's, its compiler's, Skia's and the runtime's, which a player with a graphics card pays otherwise.
     /// </summary>
     static Reading HeapPeak()
     {
         WarmUpAsTheGameDoes();
         using var window = new StageWindow(new PlaytestOptions().ScreenSize) { PassesPointer = false };
-        var (frames, collections, peak) = (0, GC.CollectionCount(0), 0L);
+        var (frames, samples, collections, peak) = (0, 0, GC.CollectionCount(0), 0L);
         var options = new PlaytestOptions
         {
             Watch = game => game.FramePlayed += () =>
@@ -76,24 +77,15 @@ static class Trial
                     window.Draw(game.Stage);
                 if (GC.CollectionCount(0) == collections)
                     return;
-                collections = GC.CollectionCount(0);
-                peak = Math.Max(peak, HeapAfterLastCollection());
+                peak = Math.Max(peak, GC.GetTotalMemory(forceFullCollection: true));
+                (samples, collections) = (samples + 1, GC.CollectionCount(0));
             },
         };
         Campaign.Play(options, wobble: 0, report: _ => { });
         using var process = Process.GetCurrentProcess();
         return new Reading(
             peak / Reading.BytesPerMegabyte,
-            $"after {GC.CollectionCount(0)} collections in {frames} frames, one in {CampaignDrawsEvery} of them drawn; "
+            $"at {samples} collections in {frames} frames, one in {CampaignDrawsEvery} of them drawn; "
             + $"{process.PeakWorkingSet64 / Reading.BytesPerMegabyte:0} MB resident at most");
-    }
-
-    static long HeapAfterLastCollection()
-    {
-        var collection = GC.GetGCMemoryInfo(GCKind.Any);
-        var bytes = 0L;
-        foreach (var generation in collection.GenerationInfo)
-            bytes += generation.SizeAfterBytes;
-        return bytes;
     }
 }
