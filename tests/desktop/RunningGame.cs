@@ -93,6 +93,25 @@ sealed class RunningGame : IDisposable
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * sizeof(int)));
     }
 
+    /// <summary>Stops it where it stands, so that it does nothing more until it is killed.</summary>
+    public void Freeze()
+    {
+        using (var kill = Process.Start("kill", ["-STOP", $"{_process.Id}"]))
+        {
+            kill.WaitForExit();
+            Assert.Equal(0, kill.ExitCode);
+        }
+        // The signal takes effect on its way, and the state in the third field says when.
+        Await(() => File.ReadAllText($"/proc/{_process.Id}/stat").Split(')')[^1].Trim().StartsWith('T'));
+    }
+
+    /// <summary>Ends it as a power cut would, with no chance to tidy up.</summary>
+    public void KillOutright()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         _process.Kill();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using System.Security.Cryptography;
 using SDL;
 using Silkline.Desktop;
 using Silkline.Providers;
@@ -62,6 +63,49 @@ public sealed class WindowTests : IDisposable
         Xdotool("key alt+F4");
         Assert.Equal(0, game.AwaitExit());
         Assert.Empty(game.Said);
+    }
+
+    [WindowFact]
+    [SupportedOSPlatform("linux")]
+    public void A_second_copy_on_the_same_folder_stops_at_once_and_after_the_first_is_killed_a_new_one_plays()
+    {
+        _ = _windowManager.Value;
+        var save = new GameData { CurrentLevelId = 2, FirstTouchDateTime = new DateTime(2026, 1, 1) };
+        File.WriteAllText(_data[Util.SaveFile], Util.FormatGameData(save));
+        string[] args = ["--size", $"{Width}x{Height}", "--data-dir", _data.Path];
+        using var first = new RunningGame(args);
+        first.Await(() => IsGreenButtonAt(first.Picture(), Width / 2));
+        // Stopped where it stands, it writes nothing more, and whatever changes in the folder is the second copy's doing.
+        first.Freeze();
+        var before = Contents(_data.Path);
+
+        using (var second = new RunningGame(args))
+        {
+            Assert.Equal(1, second.AwaitExit());
+            Assert.StartsWith($"Silkline is already running on {_data.Path}.", Assert.Single(second.Said));
+        }
+        Assert.Equal(before, Contents(_data.Path));
+
+        using (var elsewhere = new TempFolder())
+        using (var beside = new RunningGame(["--size", "200x200", "--data-dir", elsewhere.Path]))
+            _ = beside.Window;
+
+        first.KillOutright();
+        using var next = new RunningGame(args);
+        next.Await(() => IsGreenButtonAt(next.Picture(), Width / 2));
+        next.Click(Width / 2, Height - 57);
+        next.Await(() => next.Picture() is var picture && !IsGreenButtonAt(picture, Width / 2) && ShowsTheHero(picture));
+        next.Click(Width - 60, Height / 2);
+        next.Await(() => Logged("level_start"));
+
+        // The held file can't be opened, not even to read it, so its size stands for what is in it.
+        static List<string> Contents(string folder) =>
+        [
+            $"{Directory.GetLastWriteTimeUtc(folder):O}",
+            .. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order().Select(file =>
+                $"{file} {File.GetLastWriteTimeUtc(file):O} {new FileInfo(file).Length} "
+                + (Path.GetFileName(file) == FolderHold.FileName ? "" : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file))))),
+        ];
     }
 
     [WindowFact]

@@ -85,6 +85,25 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         Assert.Contains("OpenGL 3.3", Assert.Single(game.Said));
     }
 
+    /// <summary>Windows refuses to open a file that another process holds, and replacing the save is no exception.</summary>
+    [WineFact]
+    public void Under_Wine_a_second_copy_stops_at_once_and_one_started_after_the_first_is_killed_plays()
+    {
+        // Wine shows the machine's own folders as the drive Z:.
+        string[] args = ["--size", $"{Width}x{Height}", "--data-dir", "Z:" + _data.Path.Replace('/', '\\')];
+        using (var first = windows.Start(args))
+        {
+            first.Await(() => File.Exists(_data[AnalyticsFile.Name]));
+            using var second = windows.Start(args);
+            Assert.Equal(1, second.AwaitExit());
+            Assert.StartsWith($"Silkline is already running on {args[^1]}.", Assert.Single(second.Said));
+            first.KillOutright();
+        }
+        File.Delete(_data[AnalyticsFile.Name]);
+        using var next = windows.Start(args);
+        HomeScreen(next, _data.Path);
+    }
+
     /// <summary>Waits for the banner, which comes with the home screen, and for the screen to settle.</summary>
     static List<Color[,]> HomeScreen(RunningGame game, string dataFolder)
     {

@@ -14,8 +14,11 @@ static class DesktopGame
 
     /// <summary>Returns when the window is closed, and not before the work begun on other threads has ended.</summary>
     /// <param name="home">Where <c>content/</c> and the settings are; beside the executable unless given.</param>
+    /// <exception cref="StartupException">Another copy of the game is running on the same data folder.</exception>
     public static void Play(LaunchOptions options, GameLog log, string? home = null)
     {
+        // Before the first file of the folder is read, and before any other thread is at work: a second copy touches nothing.
+        using var hold = FolderHold.Take(options.DataFolder);
         home ??= AppContext.BaseDirectory;
         var library = Task.Run(() => OpenContent(home));
         try

@@ -35,6 +35,19 @@ public class HostTests
     }
 
     [Fact]
+    public void A_data_folder_is_held_by_one_copy_at_a_time_until_it_lets_go()
+    {
+        using var folder = new TempFolder();
+        using (FolderHold.Take(folder.Path))
+        {
+            var refusal = Assert.Throws<StartupException>(() => FolderHold.Take(folder.Path));
+            Assert.StartsWith($"Silkline is already running on {folder.Path}.", refusal.Message);
+        }
+        using (FolderHold.Take(folder.Path))
+            Assert.Throws<StartupException>(() => FolderHold.Take(folder.Path));
+    }
+
+    [Fact]
     public void A_fault_is_written_to_the_log_once_and_the_message_says_where()
     {
         using var folder = new TempFolder();
