@@ -14,7 +14,7 @@ public abstract partial class Component
 
     /// <summary>
     /// Starts a routine as this component's, whichever component asks, so that it ends with this one and with no other. A
-    /// routine with a component of its own, a method that reads <c>this</c>, stays that component's.
+    /// routine with a component of its own, one that reads <c>this</c>, stays that component's.
     /// </summary>
     public Routine StartOwned(Func<Routine> start)
     {

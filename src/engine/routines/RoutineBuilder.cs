@@ -13,8 +13,9 @@ public readonly struct RoutineBuilder
     public static RoutineBuilder Create() => new(new Routine());
 
     /// <summary>
-    /// A routine belongs to the component whose method it is. One with no component of its own, such as a lambda, a local
-    /// function or a method that never reads <c>this</c>, belongs to the component whose hook or routine starts it.
+    /// A routine belongs to the component whose method it is, or whose <c>this</c> it reads as a lambda or a local function.
+    /// One that never reads <c>this</c> belongs to the component whose turn it is: whose hook, routine or tween starts it, or
+    /// whose control or contact is reported. It runs as its owner up to its first wait.
     /// </summary>
     public void Start<TMachine>(ref TMachine machine) where TMachine : IAsyncStateMachine
     {
@@ -51,17 +52,41 @@ public readonly struct RoutineBuilder
     internal static InvalidOperationException Mixed() => new("Routines await only waits and other routines, never tasks.");
 
     /// <summary>
-    /// The field in which the compiler keeps the method's <c>this</c>, when that is a component. It has none for a method
-    /// that never reads <c>this</c>, and keeps the closure there for a lambda or a local function that captures a local.
+    /// The component that a method's state keeps, if any. The compiler keeps the method's <c>this</c> in the field
+    /// <c>&lt;&gt;4__this</c>, and has none for a method that never reads it. A lambda or a local function that captures a
+    /// local is a method of its closure, which keeps the component in a field of the same name, or keeps the closure of an
+    /// enclosing block that does. The way there is found once for each kind of state.
     /// </summary>
     static class Machine<T>
     {
-        static readonly FieldInfo? This =
-            typeof(T).GetField("<>4__this") is { } field && field.FieldType.IsAssignableTo(typeof(Component)) ? field : null;
+        const string This = "<>4__this";
+        const string Enclosing = "CS$<>8__locals";
+        const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-        /// <summary>Reads the field in place: boxing the machine here would cost a second box at its first wait.</summary>
-        public static Component? OwnerOf(ref T machine) => This is null
-            ? null
-            : (Component?)(typeof(T).IsValueType ? This.GetValueDirect(__makeref(machine)) : This.GetValue(machine));
+        static readonly FieldInfo[] Path = typeof(T).GetField(This, Fields) is { } field ? [.. PathFrom(field) ?? []] : [];
+
+        /// <summary>Reads the machine in place: boxing it here would cost a second box at its first wait.</summary>
+        public static Component? OwnerOf(ref T machine)
+        {
+            if (Path.Length == 0)
+                return null;
+            var held = typeof(T).IsValueType ? Path[0].GetValueDirect(__makeref(machine)) : Path[0].GetValue(machine);
+            for (var i = 1; i < Path.Length && held is not null; i++)
+                held = Path[i].GetValue(held);
+            return held as Component;
+        }
+
+        static IEnumerable<FieldInfo>? PathFrom(FieldInfo field)
+        {
+            if (field.FieldType.IsAssignableTo(typeof(Component)))
+                return [field];
+            if (field.FieldType.IsValueType || !field.FieldType.IsDefined(typeof(CompilerGeneratedAttribute)))
+                return null;
+            return field.FieldType.GetFields(Fields)
+                .Where(inner => inner.Name == This || inner.Name.StartsWith(Enclosing, StringComparison.Ordinal))
+                .Select(PathFrom)
+                .FirstOrDefault(path => path is not null)
+                ?.Prepend(field);
+        }
     }
 }

@@ -41,6 +41,7 @@ sealed class RoutineRunner
             return true;
         try
         {
+            using var turn = Stage.ActAs(routine.Owner);
             if (pause.Condition?.Invoke() == false)
                 return true;
         }

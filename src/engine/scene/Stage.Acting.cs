@@ -5,8 +5,8 @@ public sealed partial class Stage
     Component? _acting;
 
     /// <summary>
-    /// The component whose hook, routine or tween completion is running now. A routine that has no component of its own
-    /// belongs to the one that started it.
+    /// The component whose turn it is: whose hook, routine, wait's condition or tween's completion is running now, or whose
+    /// control or contact is being reported. A routine that never reads <c>this</c> belongs to it.
     /// </summary>
     internal static Component? Acting => _current?._acting;
 

@@ -44,11 +44,20 @@ public class RoutineTests
     }
 
     [Theory]
-    [InlineData(Follower.Way.MethodReadingThis)]
-    [InlineData(Follower.Way.MethodNotReadingThis)]
-    [InlineData(Follower.Way.LocalFunction)]
-    [InlineData(Follower.Way.Lambda)]
-    public void A_routine_is_never_resumed_after_the_component_that_started_it_is_destroyed(Follower.Way way)
+    [InlineData(Follower.Way.MethodReadingThis, true)]
+    [InlineData(Follower.Way.MethodNotReadingThis, true)]
+    [InlineData(Follower.Way.LocalFunction, true)]
+    [InlineData(Follower.Way.Lambda, true)]
+    [InlineData(Follower.Way.LocalFunctionReadingThis, true)]
+    [InlineData(Follower.Way.LambdaReadingThis, true)]
+    [InlineData(Follower.Way.LambdaReadingOnlyThis, true)]
+    [InlineData(Follower.Way.LambdaInALambdaReadingThis, true)]
+    [InlineData(Follower.Way.MethodReadingThis, false)]
+    [InlineData(Follower.Way.LocalFunctionReadingThis, false)]
+    [InlineData(Follower.Way.LambdaReadingThis, false)]
+    [InlineData(Follower.Way.LambdaReadingOnlyThis, false)]
+    [InlineData(Follower.Way.LambdaInALambdaReadingThis, false)]
+    public void A_routine_is_never_resumed_after_its_component_is_destroyed_whoever_started_it(Follower.Way way, bool inItsStart)
     {
         using var game = Probe.Game();
         var leader = game.Spawn("Probe: {}").Require<Probe>();
@@ -60,37 +69,92 @@ public class RoutineTests
 
         Assert.Equal(["led", "rest of kept", "led"], game.Log.Where(line => line[0] == '!').Select(line => line[1..]));
 
-        Follower Follow(string name) =>
-            SceneObject.Create(name).Add<Follower>(follower => (follower.way, follower.leader) = (way, leader));
+        Follower Follow(string name)
+        {
+            var follower = SceneObject.Create(name).Add<Follower>(follower =>
+                (follower.way, follower.leader, follower.followsFromItsStart) = (way, leader, inItsStart));
+            if (!inItsStart)
+                _ = follower.Follow();
+            return follower;
+        }
     }
 
     [Theory]
-    [InlineData("a hook")]
-    [InlineData("a tween's completion")]
+    [InlineData("its wake")]
+    [InlineData("its enable")]
+    [InlineData("its start")]
+    [InlineData("its disable")]
+    [InlineData("its destruction")]
+    [InlineData("a press")]
+    [InlineData("a drag")]
     [InlineData("a click")]
-    [InlineData("a routine's continuation")]
-    public void A_routine_of_no_component_belongs_to_the_one_that_started_it_wherever_it_started(string where)
+    [InlineData("a contact")]
+    [InlineData("its routine's first part")]
+    [InlineData("its routine's continuation")]
+    [InlineData("its wait's condition")]
+    [InlineData("its tween's completion")]
+    public void A_routine_of_no_component_belongs_to_the_one_whose_turn_it_is_when_it_starts(string where)
     {
         using var game = Probe.Game();
         var leader = game.Spawn("Probe: {}").Require<Probe>();
-        Component starter = where == "a click"
-            ? game.Spawn("UiCanvas: {}\nchildren: [{ use: icon_button }]").GetInChildren<UiButton>()!
-            : SceneObject.Create("starter").Add<Starter>(starter => starter.starting = where switch
-            {
-                "a hook" => () => _ = Rest(),
-                "a tween's completion" => () => starter.Object.TweenPosition(Vector3.One, 0.1f).OnComplete(() => _ = Rest()),
-                _ => () => _ = Later(),
-            });
-        if (starter is UiButton button)
-        {
-            button.Clicked += () => _ = Rest();
-            game.Tap(button);
-        }
+        var starter = Starter();
         game.Run(0.5f);
         starter.Object.Destroy();
         game.Run(1.5f);
 
         Assert.Equal(["led"], game.Log.Where(line => line[0] == '!').Select(line => line[1..]));
+
+        Component Starter()
+        {
+            if (where == "a click")
+            {
+                var button = game.Spawn("UiCanvas: {}\nchildren: [{ use: icon_button }]").GetInChildren<UiButton>()!;
+                button.Clicked += () => _ = Rest();
+                game.Tap(button);
+                return button;
+            }
+            var place = where switch
+            {
+                "its wake" => TurnTaker.Place.Wake,
+                "its enable" => TurnTaker.Place.Enable,
+                "its disable" => TurnTaker.Place.Disable,
+                "its destruction" => TurnTaker.Place.Destroy,
+                "a press" => TurnTaker.Place.Press,
+                "a drag" => TurnTaker.Place.Drag,
+                "a contact" => TurnTaker.Place.Contact,
+                "its routine's first part" => TurnTaker.Place.FirstPart,
+                "its wait's condition" => TurnTaker.Place.Condition,
+                _ => TurnTaker.Place.Start,
+            };
+            Action<TurnTaker> acting = where switch
+            {
+                "its routine's continuation" => taker => _ = Later(),
+                "its tween's completion" => taker => taker.Object.TweenPosition(Vector3.One, 0.1f).OnComplete(() => _ = Rest()),
+                _ => taker => _ = Rest(),
+            };
+            if (where == "a contact")
+                game.Spawn("{ from: [-20, -1], to: [20, 0], BoxCollider: {} }");
+            var holder = where switch
+            {
+                "a press" or "a drag" => game.Spawn("UiCanvas: {}\nchildren: [{ name: Pad, UiRect: { size: 400 } }]").Find("Pad")!,
+                "a contact" => game.Spawn("{ at: [0, 0.55], BoxCollider: {}, RigidBody: {} }"),
+                _ => SceneObject.Create("starter"),
+            };
+            var taker = holder.Add<TurnTaker>(taker => (taker.place, taker.acting) = (place, acting));
+            if (where == "its disable")
+                taker.Enabled = false;
+            if (where is "its routine's first part" or "its wait's condition")
+                _ = taker.Begin();
+            if (where is "a press" or "a drag")
+            {
+                game.Frames();
+                var middle = holder.Require<UiRect>().ScreenArea.Center;
+                game.Press(middle);
+                game.DragTo(middle + Vector2.UnitY);
+                game.Release();
+            }
+            return taker;
+        }
 
         async Routine Rest()
         {
