@@ -62,6 +62,7 @@ public class ConfigDocumentTests
             Assert.True(SpinWait.SpinUntil(() => fetch.IsDone, TimeSpan.FromSeconds(30)));
             config.Activate();
             Assert.Equal((FetchFailureReason.Error, "1.5"), (config.LastFetch.FailureReason, config.GetValue("a")));
+            Assert.Contains(path, fetch.Error);
         }
     }
 
