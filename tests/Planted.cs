@@ -11,11 +11,12 @@ static class Planted
     public const string Pipe = "a pipe";
     public const string Folder = "a folder";
     public const string LinkElsewhere = "a link to a file outside";
+    public const string Text = "a plain file";
 
     /// <param name="elsewhere">A file outside the folder under test, for a link to lead to.</param>
-    /// <param name="pipeSays">What a pipe gives whoever opens it to read.</param>
+    /// <param name="text">What a plain file holds, or what a pipe gives whoever opens it to read.</param>
     /// <returns>Ends what the plant left at work.</returns>
-    public static IDisposable At(string path, string what, string elsewhere, string pipeSays)
+    public static IDisposable At(string path, string what, string elsewhere, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
@@ -29,12 +30,15 @@ static class Planted
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             case Pipe:
-                return new PipeWriter(path, pipeSays);
+                return new PipeWriter(path, text);
             case Folder:
                 Directory.CreateDirectory(Path.Combine(path, "inside"));
                 break;
             case LinkElsewhere:
                 File.CreateSymbolicLink(path, elsewhere);
+                break;
+            case Text:
+                File.WriteAllText(path, text);
                 break;
             default:
                 throw new ArgumentException(what);

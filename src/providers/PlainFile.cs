@@ -39,12 +39,12 @@ public static class PlainFile
         if (length > limit)
             throw new IOException($"{path} is larger than {limit} bytes.");
 
-        // The file may grow between the look and the read, so no more than the limit is read whatever it says.
+        // The file may grow between the look and the read, so no more is read than it had, and one byte to tell.
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
-        var bytes = new byte[limit + 1];
+        var bytes = new byte[length + 1];
         var read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (read > limit)
-            throw new IOException($"{path} is larger than {limit} bytes.");
+        if (read > length)
+            throw new IOException($"{path} grew while it was read.");
         using var reader = new StreamReader(new MemoryStream(bytes, 0, read), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }

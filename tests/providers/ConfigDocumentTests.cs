@@ -42,7 +42,7 @@ public class ConfigDocumentTests
     {
         { Planted.Pipe, """{"a": 3}""" },
         { Planted.EndlessDevice, "" },
-        { "", $$"""{"a": 3, "b": "{{new string('b', PlainFile.LargestDocument)}}"}""" },
+        { Planted.Text, $$"""{"a": 3, "b": "{{new string('b', PlainFile.LargestDocument)}}"}""" },
     };
 
     [Theory]
@@ -52,10 +52,8 @@ public class ConfigDocumentTests
         using var game = new Playtest();
         using var folder = new TempFolder();
         var path = folder["remote-config.json"];
-        using (what == "" ? null : Planted.At(path, what, "", pipeSays: text))
+        using (Planted.At(path, what, "", text))
         {
-            if (what == "")
-                File.WriteAllText(path, text);
             var config = new ConfigDocument(new Uri(path), TimeSpan.FromSeconds(30));
             config.SetDefaults(new Dictionary<string, object> { ["a"] = 1.5f });
             var fetch = config.Fetch(TimeSpan.Zero);

@@ -32,8 +32,8 @@ public class SettingsFileTests
     {
         { Planted.Pipe, """{ "privacyAddress": "https://example.org/piped" }""" },
         { Planted.EndlessDevice, "" },
-        { "", $$"""{ "privacyAddress": "https://example.org/large", "adsKey": "{{new string('k', PlainFile.LargestDocument)}}" }""" },
-        { "", $$"""{ "privacyAddress": "https://example.org/{{new string('p', 100_000)}}" }""" },
+        { Planted.Text, $$"""{ "privacyAddress": "https://example.org/large", "adsKey": "{{new string('k', PlainFile.LargestDocument)}}" }""" },
+        { Planted.Text, $$"""{ "privacyAddress": "https://example.org/{{new string('p', 100_000)}}" }""" },
     };
 
     [Theory]
@@ -42,10 +42,8 @@ public class SettingsFileTests
     {
         using var folder = new TempFolder();
         var path = folder[SettingsFile.Name];
-        using (what == "" ? null : Planted.At(path, what, "", pipeSays: text))
+        using (Planted.At(path, what, "", text))
         {
-            if (what == "")
-                File.WriteAllText(path, text);
             List<string> warned = [];
             var settings = SettingsFile.Load(folder.Path, warned.Add);
             Assert.EndsWith("/privacy.html", settings.PrivacyAddress);

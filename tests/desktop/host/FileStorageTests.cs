@@ -117,7 +117,7 @@ public sealed class FileStorageTests : IDisposable
         Keep(file, "second");
         var elsewhere = _folder["elsewhere.json"];
         File.WriteAllText(elsewhere, "not the game's");
-        using (Planted.At(_folder["data/" + name], what, elsewhere, pipeSays: "from the pipe"))
+        using (Planted.At(_folder["data/" + name], what, elsewhere, text: "from the pipe"))
             Assert.Equal(name == file ? "first" : "second", Stored(file));
         Keep(file, "third");
         Assert.Equal(("third", "not the game's"), (Stored(file), File.ReadAllText(elsewhere)));
