@@ -6,8 +6,6 @@ namespace Silkline.Providers;
 /// <summary>Remote configuration as one JSON object, fetched from a file or an http(s) address on another thread.</summary>
 public sealed class ConfigDocument(Uri address, TimeSpan timeout) : IRemoteConfigService
 {
-    const int LargestDocument = 1 << 20;
-
     IReadOnlyDictionary<string, object> _defaults = new Dictionary<string, object>();
     Dictionary<string, string> _fetched = [];
     Dictionary<string, string> _active = [];
@@ -40,7 +38,9 @@ public sealed class ConfigDocument(Uri address, TimeSpan timeout) : IRemoteConfi
         using var patience = new CancellationTokenSource(timeout);
         try
         {
-            var text = address.IsFile ? await File.ReadAllTextAsync(address.LocalPath, patience.Token) : await Download();
+            var text = address.IsFile
+                ? PlainFile.ReadText(address.LocalPath, PlainFile.LargestDocument, followLinks: true)
+                : await Download();
             _fetched = KeyValueStore.Parse(text) ?? throw new InvalidDataException("The document is not a JSON object.");
             LastFetch = new FetchInfo(FetchStatus.Success, FetchTime: now);
             return null;
@@ -54,7 +54,7 @@ public sealed class ConfigDocument(Uri address, TimeSpan timeout) : IRemoteConfi
 
         async Task<string> Download()
         {
-            using var client = new HttpClient { MaxResponseContentBufferSize = LargestDocument };
+            using var client = new HttpClient { MaxResponseContentBufferSize = PlainFile.LargestDocument };
             using var response = await client.GetAsync(address, patience.Token);
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {

@@ -10,6 +10,9 @@ public static class SettingsFile
     const string ShippedConfig = "remote-config.json";
     const string ShippedPrivacyPage = "privacy.html";
 
+    /// <summary>Longer than a path may be, and than the addresses that browsers keep.</summary>
+    const int LongestAddress = 4096;
+
     static readonly JsonSerializerOptions HandWritten = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -25,7 +28,8 @@ public static class SettingsFile
         var settings = new ServiceSettings();
         try
         {
-            settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), HandWritten)
+            var text = PlainFile.ReadText(path, PlainFile.LargestDocument, followLinks: true);
+            settings = JsonSerializer.Deserialize<ServiceSettings>(text, HandWritten)
                 ?? throw new JsonException();
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
@@ -40,7 +44,9 @@ public static class SettingsFile
 
         string Resolve(string written, string shipped, Func<Uri, bool> isAllowed)
         {
-            if (written != "")
+            if (written.Length > LongestAddress)
+                warn($"{path}: '{written[..40]}…' is longer than any address, so {shipped} is used.");
+            else if (written != "")
             {
                 if (Absolute(written, folder) is { } address && isAllowed(address))
                     return address.AbsoluteUri;

@@ -38,6 +38,32 @@ public class ConfigDocumentTests
         Assert.Equal((value, "default"), (config.GetValue("a"), config.GetValue("b")));
     }
 
+    public static TheoryData<string, string> Plants => new()
+    {
+        { Planted.Pipe, """{"a": 3}""" },
+        { Planted.EndlessDevice, "" },
+        { Planted.Text, $$"""{"a": 3, "b": "{{new string('b', PlainFile.LargestDocument)}}"}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void A_document_from_a_file_has_the_limit_of_one_from_a_server_and_never_waits_for_a_writer(string what, string text)
+    {
+        using var game = new Playtest();
+        using var folder = new TempFolder();
+        var path = folder["remote-config.json"];
+        using (Planted.At(path, what, "", text))
+        {
+            var config = new ConfigDocument(new Uri(path), TimeSpan.FromSeconds(30));
+            config.SetDefaults(new Dictionary<string, object> { ["a"] = 1.5f });
+            var fetch = config.Fetch(TimeSpan.Zero);
+            Assert.True(SpinWait.SpinUntil(() => fetch.IsDone, TimeSpan.FromSeconds(30)));
+            config.Activate();
+            Assert.Equal((FetchFailureReason.Error, "1.5"), (config.LastFetch.FailureReason, config.GetValue("a")));
+            Assert.Contains(path, fetch.Error);
+        }
+    }
+
     [Fact]
     public void The_shipped_settings_lead_to_a_document_with_every_key_and_to_a_privacy_page()
     {

@@ -27,4 +27,27 @@ public class SettingsFileTests
         Assert.Equal(folder["remote-config.json"], new Uri(settings.ConfigAddress).LocalPath);
         Assert.Equal((warnings, ""), (warned.Count, settings.AdUnits.Banner));
     }
+
+    public static TheoryData<string, string> Plants => new()
+    {
+        { Planted.Pipe, """{ "privacyAddress": "https://example.org/piped" }""" },
+        { Planted.EndlessDevice, "" },
+        { Planted.Text, $$"""{ "privacyAddress": "https://example.org/large", "adsKey": "{{new string('k', PlainFile.LargestDocument)}}" }""" },
+        { Planted.Text, $$"""{ "privacyAddress": "https://example.org/{{new string('p', 100_000)}}" }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void Settings_that_never_end_or_are_too_large_are_refused_at_once_in_a_short_line(string what, string text)
+    {
+        using var folder = new TempFolder();
+        var path = folder[SettingsFile.Name];
+        using (Planted.At(path, what, "", text))
+        {
+            List<string> warned = [];
+            var settings = SettingsFile.Load(folder.Path, warned.Add);
+            Assert.EndsWith("/privacy.html", settings.PrivacyAddress);
+            Assert.InRange(Assert.Single(warned).Length, 1, 500);
+        }
+    }
 }

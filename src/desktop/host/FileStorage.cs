@@ -1,4 +1,5 @@
 using System.Text;
+using Silkline.Providers;
 
 namespace Silkline.Desktop;
 
@@ -8,6 +9,9 @@ namespace Silkline.Desktop;
 /// </summary>
 sealed class FileStorage(string folder, Action<string> warn) : IStorage
 {
+    /// <summary>Far more than a save or the values ever take.</summary>
+    public const int LargestFile = 4 << 20;
+
     readonly MemoryStorage _unwritten = new();
 
     /// <summary>Unreadable files that couldn't be set aside either. Writing would destroy them.</summary>
@@ -20,7 +24,7 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
             return unwritten;
         var path = Path.Combine(folder, file);
         // The previous copy is not tried for a missing file: whoever deletes their save wants to start afresh.
-        if (!File.Exists(path) || _untouchable.Contains(file))
+        if (PlainFile.At(path) == PlainFile.Found.Nothing || _untouchable.Contains(file))
             return null;
         return TextOf(path) is { } text && parse(text) is { } value ? value : Recover(file, parse);
     }
@@ -28,7 +32,7 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
     public void Write(string file, string text)
     {
         var path = Path.Combine(folder, file);
-        if (!_untouchable.Contains(file) && TryWriting(() => Replace(path, text, PreviousOf(path))))
+        if (!_untouchable.Contains(file) && TryWriting(() => WriteOver(path, text)))
             _unwritten.Files.Remove(file);
         else
             _unwritten.Write(file, text);
@@ -47,9 +51,9 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
                 Replace(path, previousText!, aside);
                 return;
             }
-            if (File.Exists(PreviousOf(path)))
-                File.Move(PreviousOf(path), AsideFor(PreviousOf(path)));
-            File.Move(path, aside);
+            if (PlainFile.At(PreviousOf(path)) != PlainFile.Found.Nothing)
+                Move(PreviousOf(path), AsideFor(PreviousOf(path)));
+            Move(path, aside);
         });
         if (setAside)
         {
@@ -65,19 +69,57 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
         return previous;
     }
 
+    /// <summary>Writes a file whose previous copy is kept. Whatever else stands at either name is set aside as damage.</summary>
+    void WriteOver(string path, string text)
+    {
+        foreach (var name in (string[])[path, PreviousOf(path)])
+        {
+            if (PlainFile.At(name) is PlainFile.Found.Folder or PlainFile.Found.Other)
+            {
+                var aside = AsideFor(name);
+                Move(name, aside);
+                warn($"{Path.GetFileName(name)} was not a plain file and is set aside as {aside}.");
+            }
+        }
+        Replace(path, text, PreviousOf(path));
+    }
+
     void Replace(string path, string text, string keepOldAs)
     {
         Directory.CreateDirectory(folder);
         var incoming = path + ".new";
-        using (var stream = File.Create(incoming))
+        // The file is made afresh, so that nothing already at its name, such as a link to a file elsewhere, is written through.
+        if (PlainFile.At(incoming) == PlainFile.Found.Folder)
+            Move(incoming, AsideFor(incoming));
+        File.Delete(incoming);
+        using (var stream = new FileStream(incoming, FileMode.CreateNew, FileAccess.Write))
         {
             stream.Write(Encoding.UTF8.GetBytes(text));
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(path))
-            File.Replace(incoming, path, keepOldAs);
+        switch (PlainFile.At(path))
+        {
+            case PlainFile.Found.Plain:
+                File.Replace(incoming, path, keepOldAs);
+                break;
+            case PlainFile.Found.Nothing:
+                File.Move(incoming, path);
+                break;
+            default:
+                Move(path, keepOldAs);
+                File.Move(incoming, path);
+                break;
+        }
+    }
+
+    /// <summary>Renames whatever is at the name: a link is moved, not what it leads to.</summary>
+    static void Move(string from, string to)
+    {
+        // A link to a folder is moved as a folder, which renames the link.
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
         else
-            File.Move(incoming, path);
+            File.Move(from, to);
     }
 
     bool TryWriting(Action write)
@@ -96,11 +138,12 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
         }
     }
 
+    /// <summary>None for a file that is missing, is not a plain file, or is larger than the game ever writes.</summary>
     static string? TextOf(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            return PlainFile.ReadText(path, LargestFile);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

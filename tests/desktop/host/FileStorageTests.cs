@@ -95,6 +95,39 @@ public sealed class FileStorageTests : IDisposable
         Assert.Equal(second, IdOf(new FileStorage(_folder.Path, _warnings.Add)));
     }
 
+    public static TheoryData<string, string> Plants => new()
+    {
+        { "save.json", Planted.Huge },
+        { "save.json", Planted.EndlessDevice },
+        { "save.json", Planted.Pipe },
+        { "save.json", Planted.Folder },
+        { "save.json", Planted.LinkElsewhere },
+        { "save.json.previous", Planted.Folder },
+        { "save.json.new", Planted.LinkElsewhere },
+        { "values.json", Planted.Folder },
+        { "values.json.new", Planted.LinkElsewhere },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void What_is_no_plain_file_is_set_aside_in_one_line_and_nothing_outside_the_folder_is_written(string name, string what)
+    {
+        var file = name[..(name.IndexOf(".json") + ".json".Length)];
+        Keep(file, "first");
+        Keep(file, "second");
+        var elsewhere = _folder["elsewhere.json"];
+        File.WriteAllText(elsewhere, "not the game's");
+        using (Planted.At(_folder["data/" + name], what, elsewhere, text: "from the pipe"))
+            Assert.Equal(name == file ? "first" : "second", Stored(file));
+        Keep(file, "third");
+        Assert.Equal(("third", "not the game's"), (Stored(file), File.ReadAllText(elsewhere)));
+        Assert.Equal(name.EndsWith(".new") ? 0 : 1, _warnings.Count);
+    }
+
+    void Keep(string file, string text) => new FileStorage(_folder["data"], _warnings.Add).Write(file, text);
+
+    string? Stored(string file) => new FileStorage(_folder["data"], _warnings.Add).Read(file, text => text);
+
     static string IdOf(IStorage storage) => new DesktopDevice(new KeyValueStore(storage), _ => { }).UniqueId;
 
     /// <returns>The coins that the run began with.</returns>
