@@ -19,7 +19,7 @@ static class SolutionShots
         {
             way.Add(game.Hero.chest.Position.XY);
             if (wasAiming && !Pointer.IsHeld && releases++ < MostReleases)
-                sheet.Add(studio.Shoot(game.Stage), $"{releases}: from {game.Hero.Position.XY:0.0}");
+                sheet.Add(studio.Shoot(game.Stage), $"{releases}: from {Positions.Show(game.Hero.Position.XY)}");
             wasAiming = Pointer.IsHeld && game.CanAim;
         };
         var outcome = Play(game, level);
