@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Silkline.Managers;
+using Silkline.Tools.Sound;
 
 namespace Silkline.Tools;
 
@@ -7,7 +8,8 @@ static class CheckCommand
 {
     public static Command Create()
     {
-        var command = new Command("check", "Loads the content, the films' shots and the solutions, and lists the errors.");
+        var command =
+            new Command("check", "Loads the content, the films' shots, the sounds' recipes and the solutions, and lists the errors.");
         command.SetAction(_ => Run(Solution.Folder, Console.Out, Console.Error));
         return command;
     }
@@ -40,6 +42,7 @@ static class CheckCommand
         var errors = Playtest.Content.Check();
         errors.AddRange(NeverLoaded());
         Try(() => Film.ReadAll());
+        Try(() => SoundBaker.ReadRecipes());
         foreach (var level in Solution.Levels)
             Try(() => errors.AddRange(Solution.Of(level, solutions).Mistakes(level)));
         return [.. errors.Distinct()];

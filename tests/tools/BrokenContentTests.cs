@@ -10,6 +10,7 @@ public sealed class BrokenContentTests : IDisposable
     const string Level = "content/levels/Level2.yaml";
     const string SceneRules = "content/data/scene_rules.yaml";
     const string FilmSettings = "tools/video/films/opening/film.yaml";
+    const string Recipes = "tools/sound/recipes/things.yaml";
 
     readonly Checkout _checkout = new();
     readonly TempFolder _out = new();
@@ -35,6 +36,7 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("bench --level 2", SceneRules, Damage.BrokenYaml)]
     [InlineData("bake portraits", SceneRules, Damage.BrokenYaml)]
     [InlineData("bake video", FilmSettings, Damage.BrokenYaml)]
+    [InlineData("bake sounds", Recipes, Damage.BrokenYaml)]
     public void Every_tool_given_broken_content_says_what_check_says_of_it_and_fails(string verb, string file, Damage damage)
     {
         Spoil(file, damage);
@@ -42,8 +44,8 @@ public sealed class BrokenContentTests : IDisposable
         var check = _checkout.Run("check");
         var (exit, printed, said) = _checkout.Run(verb.Replace("OUT", _out.Path).Split(' '));
 
-        Assert.Equal((1, "1 error"), (check.Exit, check.Printed.Single()));
-        Assert.StartsWith($"{file}:", Assert.Single(check.Said) + ":");
+        Assert.Equal((1, "1 error", 1), (check.Exit, string.Join('\n', check.Printed), check.Said.Count));
+        Assert.StartsWith($"{file}:", check.Said[0] + ":");
         Assert.Equal(check.Said, said);
         Assert.Equal("1 error", printed.LastOrDefault());
         Assert.Equal(1, exit);

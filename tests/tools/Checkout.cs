@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Silkline.Tests;
 
 /// <summary>
-/// A checkout of its own that a test may spoil: the content, the solutions and the films copied, and the tools' own build
-/// beside them, which takes the folder that holds it for the checkout. The build's libraries are linked, not copied.
+/// A checkout of its own that a test may spoil: the content, the solutions, the films and the sounds' recipes copied, and the
+/// tools' own build beside them, which takes the folder that holds it for the checkout. The build's libraries are linked.
 /// </summary>
 sealed class Checkout : IDisposable
 {
@@ -19,7 +19,7 @@ sealed class Checkout : IDisposable
     public Checkout()
     {
         File.WriteAllText(_folder["Silkline.slnx"], "");
-        foreach (var part in new[] { "content", "tests/solutions", "tools/video/films" })
+        foreach (var part in new[] { "content", "tests/solutions", "tools/video/films", "tools/sound/recipes" })
             _folder.CopyFrom(Repository.PathTo(part), _ => true, into: part);
 
         var build = Path.GetDirectoryName(Child.Tools)!;

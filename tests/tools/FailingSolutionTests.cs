@@ -31,8 +31,8 @@ public sealed class FailingSolutionTests
     // A round of a repeat that ends where the next round can't begin: the run waits on the repeat's first step again, not on
     // the step written after the repeat.
     [InlineData(
-        "- aim: Lookout\n- repeat:\n  - { aim: [2, 5.8], when: { below: 3 } }\n  - aim: [4.4, 5.8]\n  until: { of: Boss, dead: true }\n"
-            + "- aim: Boss",
+        "- aim: Lookout\n- repeat:\n  - { aim: [2, 5.8], when: { below: 3 } }\n  - aim: [4.4, 5.8]\n"
+            + "  until: { of: Boss, dead: true }\n- aim: Boss",
         "Waited 60 s in vain for: line 3, when: { below: 3 }.",
         "The last step to take effect was step 4 (line 4); the hero is on a ceiling at [",
         "step 3 (line 3) aims at [2.0, 5.8], and its shot would hit 'Roof' at [")]

@@ -32,7 +32,8 @@ sealed partial class Watchdog
 
     public static string? LevelName => LevelManager.Instance.currentLevel?.Object.Name;
 
-    public static string HeroPlace => CharacterManager.Hero is { } hero ? $"hero at {Positions.Show(hero.Position.XY)}" : "no hero";
+    public static string HeroPlace =>
+        CharacterManager.Hero is { } hero ? $"hero at {Positions.Show(hero.Position.XY)}" : "no hero";
 
     /// <summary>An attempt has been started, or revived, and has no result yet.</summary>
     public static bool IsUnderWay => (GameManager.Instance.startLevel || AimController.Instance.active)

@@ -45,8 +45,10 @@ sealed class Cue
 
         void Add(string name, object? value)
         {
-            if (value is not null)
-                given.Add($"{name}: {(value is bool flag ? (flag ? "true" : "false") : Convert.ToString(value, CultureInfo.InvariantCulture))}");
+            if (value is null)
+                return;
+            var text = value is bool flag ? (flag ? "true" : "false") : string.Format(CultureInfo.InvariantCulture, "{0}", value);
+            given.Add($"{name}: {text}");
         }
     }
 

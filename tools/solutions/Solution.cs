@@ -60,7 +60,10 @@ public sealed class Solution
             foreach (var name in step.Names.Where(name => Playtest.FindIn(layout, name) is null))
                 yield return $"{_source}:{step.Line}: The level has no object '{name}'.";
             if (step.Aim?.Name is { } aimed && Playtest.AllIn(layout, aimed).Count is > 1 and var shared)
-                yield return $"{_source}:{step.Line}: {shared} objects of the level are called '{aimed}'. An aim takes the first, so name them apart.";
+            {
+                yield return $"{_source}:{step.Line}: {shared} objects of the level are called '{aimed}'. "
+                    + "An aim takes the first, so name them apart.";
+            }
             if (step.Tap is { } button && !buttons.Contains(button))
                 yield return $"{_source}:{step.Line}: There is no button '{button}'.";
         }
