@@ -67,7 +67,7 @@ static class PlayCommand
             Console.WriteLine($"{what}: {play()}");
             return true;
         }
-        catch (Exception failure)
+        catch (Exception failure) when (CheckCommand.ContentErrorIn(failure) is null)
         {
             Console.WriteLine($"{what}: {(failure is LoggedFailureException ? failure : failure.Message)}");
             return false;

@@ -20,6 +20,27 @@ static class Program
             LookCommand.Create(),
             ShotsCommand.Create(),
         };
-        return root.Parse(args).Invoke();
+        return Invoke(root.Parse(args));
+    }
+
+    /// <summary>
+    /// Runs a verb. Content that a level maker has got wrong is told as <c>check</c> tells it, whichever verb meets it.
+    /// </summary>
+    public static int Invoke(ParseResult verb)
+    {
+        try
+        {
+            return verb.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception failure) when (CheckCommand.ContentErrorIn(failure) is { } mistake)
+        {
+            return CheckCommand.Report([mistake.Message], Console.Out, Console.Error);
+        }
+        catch (Exception failure)
+        {
+            // Anything else is the tools' own fault, and its trace is for whoever mends them.
+            Console.Error.WriteLine($"Unhandled exception: {failure}");
+            return 1;
+        }
     }
 }

@@ -8,13 +8,15 @@ sealed class TempFolder : IDisposable
     public string this[string file] => System.IO.Path.Combine(Path, file);
 
     /// <param name="takes">Chooses files by their path below <paramref name="source"/>.</param>
-    public void CopyFrom(string source, Func<string, bool> takes)
+    /// <param name="into">The folder below this one that the copies go to.</param>
+    public void CopyFrom(string source, Func<string, bool> takes, string into = "")
     {
         var files = Directory.GetFiles(source, "*", SearchOption.AllDirectories);
         foreach (var file in files.Select(path => System.IO.Path.GetRelativePath(source, path).Replace('\\', '/')).Where(takes))
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(this[file])!);
-            File.Copy(System.IO.Path.Combine(source, file), this[file]);
+            var copy = this[System.IO.Path.Combine(into, file)];
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(System.IO.Path.Combine(source, file), copy);
         }
     }
 

@@ -163,7 +163,7 @@ public sealed class WindowTests : IDisposable
         Assert.Collection(
             game.Said,
             line => Assert.EndsWith("LevelManager.SetUp: Load level fail", line),
-            line => Assert.Matches("^Silkline's files are missing or damaged.*levels/Level0.yaml", line));
+            line => Assert.Equal("Silkline's files are missing or damaged. There is no content/levels/Level0.yaml.", line));
     }
 
     [WindowFact]

@@ -13,13 +13,13 @@ public sealed class FailingSolutionTests
     // only reaches the top of that wall.
     [InlineData(
         "- aim: Lookout\n- aim: [3, 1.2]\n- { aim: [4.4, 5.8], when: { above: 5 } }",
-        "Waited 60 s in vain for: line 3, its moment.",
+        "Waited 60 s in vain for: line 3, when: { above: 5 }.",
         "The last step to take effect was step 2 (line 2); the hero is on a wall at [",
         "step 3 (line 3) aims at [4.4, 5.8], and its shot would hit 'stone' at [2.6, ")]
     // A wait for a kill that the steps before it never make.
     [InlineData(
         "- aim: Lookout\n- aim: [2, 5.8]\n- { aim: [4.4, 5.8], when: { of: Pilferer, dead: true } }",
-        "Waited 60 s in vain for: line 3, its moment.",
+        "Waited 60 s in vain for: line 3, when: { of: Pilferer, dead: true }.",
         "The last step to take effect was step 2 (line 2); the hero is on a ceiling at [",
         "step 3 (line 3) aims at [4.4, 5.8], and its shot would hit 'Roof' at [4.4, 5.8]; still alive: Pilferer, Boss, Diner")]
     // Every step takes effect, but two of the thugs are never reached.
@@ -28,6 +28,14 @@ public sealed class FailingSolutionTests
         "Waited 60 s in vain for: the end of the level, after the last step.",
         "The last step to take effect was step 7 (line 7); the hero is on a ceiling at [",
         "no step follows; still alive: Diner, Waiter.")]
+    // A round of a repeat that ends where the next round can't begin: the run waits on the repeat's first step again, not on
+    // the step written after the repeat.
+    [InlineData(
+        "- aim: Lookout\n- repeat:\n  - { aim: [2, 5.8], when: { below: 3 } }\n  - aim: [4.4, 5.8]\n"
+            + "  until: { of: Boss, dead: true }\n- aim: Boss",
+        "Waited 60 s in vain for: line 3, when: { below: 3 }.",
+        "The last step to take effect was step 4 (line 4); the hero is on a ceiling at [",
+        "step 3 (line 3) aims at [2.0, 5.8], and its shot would hit 'Roof' at [")]
     public void A_failing_solution_names_its_last_step_to_take_effect_the_heros_place_and_the_next_shot(
         string steps, params string[] said)
     {

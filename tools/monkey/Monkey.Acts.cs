@@ -32,7 +32,7 @@ sealed partial class Monkey
             < 83 => ("hands off", ExpectWayForward),
             _ => ("wait", () => Wait(_dice.Between(0, 2))),
         };
-        Note($"{next.Name} in {Watchdog.LevelName}, hero at {CharacterManager.Hero?.Position:0.00}");
+        Note($"{next.Name} in {Watchdog.LevelName}, {Watchdog.HeroPlace}");
         tally.Levels.Add(_game.LoadedLevel);
         next.Act();
     }

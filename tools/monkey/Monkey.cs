@@ -42,7 +42,7 @@ sealed partial class Monkey(int seed, int episode, Tally tally)
                 Sit(SecondSitting, Playtest.Launch);
             return null;
         }
-        catch (Exception failure)
+        catch (Exception failure) when (CheckCommand.ContentErrorIn(failure) is null)
         {
             return $"from level {level}, at {Minutes * 60:0.0} s: {(failure is FaultException ? failure.Message : failure)}";
         }

@@ -32,6 +32,9 @@ sealed partial class Watchdog
 
     public static string? LevelName => LevelManager.Instance.currentLevel?.Object.Name;
 
+    public static string HeroPlace =>
+        CharacterManager.Hero is { } hero ? $"hero at {Positions.Show(hero.Position.XY)}" : "no hero";
+
     /// <summary>An attempt has been started, or revived, and has no result yet.</summary>
     public static bool IsUnderWay => (GameManager.Instance.startLevel || AimController.Instance.active)
         && !GameManager.Instance.finishLevel && CharacterManager.Instance.currentHero.Exists();
@@ -74,6 +77,6 @@ sealed partial class Watchdog
     }
 
     FaultException Fault(string what) => new(
-        $"{what} ({LevelName}; hero at {CharacterManager.Hero?.Position:0.00}; "
+        $"{what} ({LevelName}; {HeroPlace}; "
         + $"screens: {string.Join(' ', ScreensUp.Select(screen => screen.Object.Name).DefaultIfEmpty("none"))})");
 }

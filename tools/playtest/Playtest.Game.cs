@@ -65,6 +65,14 @@ public sealed partial class Playtest
         FindIn(LevelManager.PlayRoot, name) ?? FindIn(LevelManager.Instance.currentLevel?.Object, name)
             ?? throw new InvalidOperationException($"The level has no object '{name}'.");
 
+    /// <summary>Every object under the root that the name stands for, of which <see cref="FindIn"/> gives the first.</summary>
+    public static List<SceneObject> AllIn(SceneObject root, string name) => name.Split('/').Aggregate(
+        new List<SceneObject> { root },
+        (parents, child) => [.. parents.SelectMany(Below).Where(found => found.Name == child).Distinct()]);
+
+    static IEnumerable<SceneObject> Below(SceneObject parent) =>
+        parent.Children.SelectMany(child => Below(child).Prepend(child));
+
     /// <summary>The object of that name under the root. <c>A/B</c> is a B under A.</summary>
     public static SceneObject? FindIn(SceneObject? root, string name) =>
         name.Split('/').Aggregate(root, (parent, child) => parent?.Find(child));

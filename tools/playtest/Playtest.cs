@@ -50,8 +50,9 @@ public sealed partial class Playtest : IDisposable
     /// <summary>Raised after each frame, for whoever watches or draws the run.</summary>
     public event Action? FramePlayed;
 
+    /// <summary>Its messages give paths from the checkout's root, where the folder is inside it.</summary>
     public static ContentLibrary ContentIn(string folder) =>
-        new(folder, typeof(GameData).Assembly, typeof(Providers.HouseAds).Assembly);
+        new(folder, typeof(GameData).Assembly, typeof(Providers.HouseAds).Assembly) { ShownAs = Repository.Shorten(folder) };
 
     /// <summary>Makes the objects that a piece of YAML describes.</summary>
     public SceneObject Spawn(string yaml, SceneObject? parent = null) => Prefab.Parse(Content, yaml).Instantiate(parent);
@@ -74,13 +75,16 @@ public sealed partial class Playtest : IDisposable
     public void RunUntil(
         Func<bool> condition,
         float limit = 20,
-        [CallerArgumentExpression(nameof(condition))] string what = "")
+        [CallerArgumentExpression(nameof(condition))] string what = "") => RunUntil(condition, limit, () => what);
+
+    /// <param name="what">Says what was awaited, once the wait is over in vain.</param>
+    public void RunUntil(Func<bool> condition, float limit, Func<string> what)
     {
         var deadline = Clock.RealElapsed + limit;
         while (!condition())
         {
             if (Clock.RealElapsed > deadline)
-                throw new TimeoutException($"Waited {limit} s in vain for: {what}");
+                throw new TimeoutException($"Waited {limit} s in vain for: {what()}");
             Frames();
         }
     }

@@ -20,19 +20,7 @@ static class LookCommand
     public static Command Create()
     {
         var command = new Command("look", "Takes a picture of a prefab.") { Subject, Out, Lens, At, Size, Seconds, Frames };
-        command.SetAction(given =>
-        {
-            try
-            {
-                Look(given);
-                return 0;
-            }
-            catch (ContentException error)
-            {
-                Console.Error.WriteLine(error.Message);
-                return 1;
-            }
-        });
+        command.SetAction(Look);
         return command;
     }
 
@@ -61,7 +49,7 @@ static class LookCommand
     }
 
     static Prefab Load(string subject) => File.Exists(subject)
-        ? Prefab.Parse(Playtest.Content, File.ReadAllText(subject), subject)
+        ? Prefab.Parse(Playtest.Content, File.ReadAllText(subject), Repository.Shorten(Path.GetFullPath(subject)))
         : Playtest.Content.Load<Prefab>(subject);
 
     static Vector2? ReadPair(ArgumentResult result)

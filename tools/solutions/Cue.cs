@@ -1,3 +1,4 @@
+using System.Globalization;
 using Silkline.Blocks;
 using Silkline.Characters;
 
@@ -25,6 +26,31 @@ sealed class Cue
     [Setting] float _above = float.NegativeInfinity;
 
     public string Subject => _of;
+
+    /// <summary>As a solution writes it, with what it leaves out left out.</summary>
+    public override string ToString()
+    {
+        List<string> given = _of == Hero ? [] : [$"of: {_of}"];
+        Add("dead", _dead);
+        Add("shown", _shown);
+        Add("warned", _warned);
+        Add("firing", _firing);
+        Add("playing", _playing);
+        Add("facing", _facing);
+        Add("leftOf", float.IsFinite(_leftOf) ? _leftOf : null);
+        Add("rightOf", float.IsFinite(_rightOf) ? _rightOf : null);
+        Add("below", float.IsFinite(_below) ? _below : null);
+        Add("above", float.IsFinite(_above) ? _above : null);
+        return $"{{ {string.Join(", ", given)} }}";
+
+        void Add(string name, object? value)
+        {
+            if (value is null)
+                return;
+            var text = value is bool flag ? (flag ? "true" : "false") : string.Format(CultureInfo.InvariantCulture, "{0}", value);
+            given.Add($"{name}: {text}");
+        }
+    }
 
     public bool HoldsIn(Playtest game)
     {

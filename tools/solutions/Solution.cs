@@ -47,15 +47,35 @@ public sealed class Solution
         return () => degrees * (2 * hand.NextSingle() - 1);
     }
 
-    /// <summary>Every name that the steps aim at or wait on and that the level lacks, with the line that gives it.</summary>
-    public IEnumerable<string> UnknownNames(int level)
+    /// <summary>
+    /// With the line that gives it: every name that the steps aim at or wait on and that the level lacks, every aim at a name
+    /// that several objects share, and every tap on a button that neither the game's screens nor the level has.
+    /// </summary>
+    public IEnumerable<string> Mistakes(int level)
     {
         var layout = Playtest.Content.Load<LevelTemplate>(LevelTemplate.NameOf(level)).Template;
-        return from step in SolutionStep.InOrder(_steps)
-               from name in step.Names
-               where Playtest.FindIn(layout, name) is null
-               select $"{_source}:{step.Line}: The level has no object '{name}'.";
+        var buttons = Buttons(layout);
+        foreach (var step in SolutionStep.InOrder(_steps))
+        {
+            foreach (var name in step.Names.Where(name => Playtest.FindIn(layout, name) is null))
+                yield return $"{_source}:{step.Line}: The level has no object '{name}'.";
+            if (step.Aim?.Name is { } aimed && Playtest.AllIn(layout, aimed).Count is > 1 and var shared)
+            {
+                yield return $"{_source}:{step.Line}: {shared} objects of the level are called '{aimed}'. "
+                    + "An aim takes the first, so name them apart.";
+            }
+            if (step.Tap is { } button && !buttons.Contains(button))
+                yield return $"{_source}:{step.Line}: There is no button '{button}'.";
+        }
     }
+
+    /// <summary>The names of the buttons that a level's player could tap: the game's screens' and the level's own.</summary>
+    static HashSet<string> Buttons(SceneObject layout) =>
+    [
+        .. new[] { Playtest.Content.Load<Scene>(LoadingManager.MainScene).Template, layout }
+            .SelectMany(root => root.GetAllInChildren<UiButton>(includeInactive: true))
+            .Select(button => button.Object.Name),
+    ];
 
     /// <summary>Plays from the tap to start until the attempt is over, and throws unless it is won.</summary>
     /// <param name="wobble">Turns each aim by the number of degrees that it gives.</param>
@@ -68,7 +88,7 @@ public sealed class Solution
             player.Play();
             game.RunUntil(() => game.IsFinished, SolutionPlayer.Patience, "the end of the level, after the last step");
             if (!game.HasWon)
-                throw new SolutionException($"lost at {SolutionPlayer.Show(game.Hero.Position.XY)}");
+                throw new SolutionException($"lost at {Positions.Show(game.Hero.Position.XY)}");
         }
         catch (Exception failure) when (failure is SolutionException or TimeoutException)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Silkline.Tools;
 
 /// <summary>Plays a solution's steps until they run out or the attempt is over, and tells where it went wrong.</summary>
@@ -15,24 +13,27 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
     /// <summary>The last step whose wait was over and whose aim set the hero going, or whose tap was made.</summary>
     SolutionStep? _lastTakenEffect;
 
+    /// <summary>The step that the run is waiting on, if it waits: in a repeat, not always the one written next.</summary>
+    SolutionStep? _awaited;
+
     public void Play() => Play(steps);
 
-    /// <summary>The last step to take effect, where the hero is, and what the step after it would shoot from there.</summary>
+    /// <summary>
+    /// The last step to take effect, where the hero is, and what the step that the run waits on, or else the one after the last
+    /// to take effect, would shoot from there.
+    /// </summary>
     public string WhereItWentWrong()
     {
-        var next = _lastTakenEffect is null ? _written.FirstOrDefault() : _written.ElementAtOrDefault(Number(_lastTakenEffect));
+        var next = _awaited
+            ?? (_lastTakenEffect is null ? _written.FirstOrDefault() : _written.ElementAtOrDefault(Number(_lastTakenEffect)));
         var hero = game.Hero;
         var alive = game.Enemies.Where(enemy => !enemy.isDead).Select(enemy => enemy.Object.Name).ToList();
         return string.Join("; ",
             _lastTakenEffect is null ? "No step took effect" : $"The last step to take effect was {Describe(_lastTakenEffect)}",
-            $"the hero is {Place(hero.placeType)} at {Show(hero.Position.XY)}",
+            $"the hero is {Place(hero.placeType)} at {Positions.Show(hero.Position.XY)}",
             next is null ? "no step follows" : $"{Describe(next)} {Shot(next)}",
             alive.Count == 0 ? "no enemy is left" : $"still alive: {string.Join(", ", alive)}") + ".";
     }
-
-    /// <summary>A point as a solution writes it.</summary>
-    public static string Show(Vector2 point) =>
-        string.Create(CultureInfo.InvariantCulture, $"[{Round(point.X):0.0#}, {Round(point.Y):0.0#}]");
 
     void Play(IEnumerable<SolutionStep> some)
     {
@@ -40,18 +41,18 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
         {
             Play(step);
             if (game.HasLost)
-                throw new SolutionException($"lost at {Show(game.Hero.Position.XY)}, by line {step.Line}");
+                throw new SolutionException($"lost at {Positions.Show(game.Hero.Position.XY)}, by line {step.Line}");
         }
     }
 
     void Play(SolutionStep step)
     {
         var acts = step.Aim is not null || step.Tap is not null;
-        Await(step, "its moment", () => (!acts || !game.Hero.IsMoving())
-            && (step.Aim is null || game.CanAim)
-            && step.When?.HoldsIn(game) != false);
+        _awaited = step;
+        Await(step, () => step.When?.HoldsIn(game) == false ? $"when: {step.When}" : "its moment", () =>
+            (!acts || !game.Hero.IsMoving()) && (step.Aim is null || game.CanAim) && step.When?.HoldsIn(game) != false);
         var resume = Clock.Elapsed + step.Pause;
-        Await(step, "its pause", () => Clock.Elapsed >= resume && (step.Aim is null || game.CanAim));
+        Await(step, () => "its pause", () => Clock.Elapsed >= resume && (step.Aim is null || game.CanAim));
         var tookEffect = !acts;
 
         if (step.Aim is { } aim && !game.IsFinished)
@@ -62,23 +63,25 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
         }
         if (step.Tap is { } button)
         {
-            Await(step, $"a live {button}", () => game.CanTap(button));
+            Await(step, () => $"a live {button}", () => game.CanTap(button));
             if (!game.IsFinished)
                 game.Tap(button);
             tookEffect = true;
         }
+        _awaited = null;
         if (tookEffect)
             _lastTakenEffect = step;
         for (var round = 0; !game.IsFinished && step.Until?.HoldsIn(game) == false; round++)
         {
             if (round == MostRounds)
-                throw new SolutionException($"line {step.Line} repeated in vain");
+                throw new SolutionException($"line {step.Line} repeated in vain, until: {step.Until}");
             Play(step.Repeat);
         }
     }
 
-    void Await(SolutionStep step, string what, Func<bool> condition) =>
-        game.RunUntil(() => game.IsFinished || condition(), Patience, $"line {step.Line}, {what}");
+    /// <param name="what">Says what was awaited, once the wait is over in vain: it may be only part of the condition.</param>
+    void Await(SolutionStep step, Func<string> what, Func<bool> condition) =>
+        game.RunUntil(() => game.IsFinished || condition(), Patience, () => $"line {step.Line}, {what()}");
 
     int Number(SolutionStep step) => _written.IndexOf(step) + 1;
 
@@ -98,14 +101,11 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
         {
             return $"aims at what isn't there: {missing.Message}";
         }
-        var at = $"aims at {Show(target)},";
+        var at = $"aims at {Positions.Show(target)},";
         return game.Hero.WhereAShotHolds((target.AtDepth(0) - game.Hero.chest.Position).XY) is { } hit
-            ? $"{at} and its shot would hit '{hit.Object.Name}' at {Show(hit.Point.XY)}"
+            ? $"{at} and its shot would hit '{hit.Object.Name}' at {Positions.Show(hit.Point.XY)}"
             : $"{at} and its shot would hit nothing";
     }
-
-    /// <summary>Without the minus of a value that rounds to zero from below.</summary>
-    static float Round(float value) => MathF.Round(value, 2) + 0f;
 
     static string Place(PlaceType place) => place switch
     {

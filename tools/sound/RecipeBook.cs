@@ -20,7 +20,7 @@ sealed class RecipeBook
             foreach (var (name, recipe) in Read(file))
             {
                 if (!_recipes.TryAdd(name, recipe))
-                    throw new InvalidDataException($"{file}: there is already a recipe named '{name}'.");
+                    throw new ContentException($"{Repository.Shorten(file)}: There is already a recipe named '{name}'.");
                 if (!FilesWithoutClips.Contains(Path.GetFileName(file)))
                     Takes.AddRange(TakesOf(name, recipe));
             }
@@ -31,7 +31,7 @@ sealed class RecipeBook
     public List<Take> Takes { get; } = [];
 
     public Recipe this[string name] =>
-        _recipes.GetValueOrDefault(name) ?? throw new InvalidDataException($"There is no recipe named '{name}'.");
+        _recipes.GetValueOrDefault(name) ?? throw new ContentException($"There is no recipe named '{name}'.");
 
     static IEnumerable<Take> TakesOf(string name, Recipe recipe) => recipe.Variants.Length == 0
         ? [new Take(name, recipe, 1)]
@@ -50,7 +50,7 @@ sealed class RecipeBook
         }
         catch (YamlException error)
         {
-            throw new InvalidDataException($"{file}:{error.Start.Line}: {error.Message}", error);
+            throw new ContentException($"{Repository.Shorten(file)}:{error.Start.Line}: {error.Message}");
         }
     }
 

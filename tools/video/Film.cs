@@ -32,10 +32,11 @@ sealed class Film
     static Film Read(string folder)
     {
         var settings = Path.Combine(folder, SettingsFile);
-        var film = new ContentReader(Playtest.Content).Read<Film>(ContentNode.Parse(File.ReadAllText(settings), settings));
+        var film = new ContentReader(Playtest.Content)
+            .Read<Film>(ContentNode.Parse(File.ReadAllText(settings), Repository.Shorten(settings)));
         film.Name = Path.GetFileName(folder);
         film.Shots = [.. Directory.GetFiles(folder, "*.yaml").Except([settings]).Order()
-            .Select(file => Prefab.Parse(Playtest.Content, File.ReadAllText(file), file))];
+            .Select(file => Prefab.Parse(Playtest.Content, File.ReadAllText(file), Repository.Shorten(file)))];
         return film;
     }
 }

@@ -12,6 +12,8 @@ static class DesktopGame
 
     public const string FirstScene = "Loading";
 
+    const string ContentFolder = "content";
+
     /// <summary>Returns when the window is closed, and not before the work begun on other threads has ended.</summary>
     /// <param name="home">Where <c>content/</c> and the settings are; beside the executable unless given.</param>
     /// <exception cref="StartupException">Another copy of the game is running on the same data folder.</exception>
@@ -66,7 +68,11 @@ static class DesktopGame
 
     static ContentLibrary OpenContent(string home)
     {
-        var content = new ContentLibrary(Path.Combine(home, "content"), typeof(GameData).Assembly, typeof(HouseAds).Assembly);
+        // A player finds the files that a message names from the game's own folder.
+        var content = new ContentLibrary(Path.Combine(home, ContentFolder), typeof(GameData).Assembly, typeof(HouseAds).Assembly)
+        {
+            ShownAs = ContentFolder,
+        };
         WarmUp.WhileWindowOpens(content, FirstScene);
         return content;
     }

@@ -24,6 +24,12 @@ public sealed class ContentLibrary
 
     public string Root { get; }
 
+    /// <summary>
+    /// The folder as messages give it, such as <c>content</c> from the folder that holds it. Without it, they give paths
+    /// below the folder itself.
+    /// </summary>
+    public string? ShownAs { get; init; }
+
     /// <summary>Lets content name another assembly's components and assets.</summary>
     public void Register(Assembly assembly)
     {
@@ -77,7 +83,10 @@ public sealed class ContentLibrary
     internal object Load(Type type, string name, ContentNode? askedAt) => Load(type, RequireFile(type, name, askedAt));
 
     internal ContentNode Parse(AssetFile file) =>
-        _parsed.GetOrAdd(file.Path, path => ContentNode.Parse(File.ReadAllText(file.FullPath), path));
+        _parsed.GetOrAdd(file.Path, _ => ContentNode.Parse(File.ReadAllText(file.FullPath), file.Shown));
+
+    /// <summary>A path below the folder, as messages give it.</summary>
+    internal string Show(string path) => ShownAs is null ? path : $"{ShownAs}/{path}";
 
     static AssetAttribute Home(Type type) =>
         type.GetCustomAttribute<AssetAttribute>() ?? throw new ArgumentException($"{type.Name} is not an asset.");
@@ -98,7 +107,7 @@ public sealed class ContentLibrary
 
     AssetFile RequireFile(Type type, string name, ContentNode? askedAt) =>
         FindFile(type, name, askedAt)
-        ?? throw Error(askedAt, $"There is no {Home(type).Folder}/{name}{Home(type).Extensions[0]}.");
+        ?? throw Error(askedAt, $"There is no {Show($"{Home(type).Folder}/{name}{Home(type).Extensions[0]}")}.");
 
     AssetFile? FindFile(Type type, string name, ContentNode? askedAt)
     {
@@ -109,10 +118,12 @@ public sealed class ContentLibrary
         var matches = Array.FindAll(files, file => file.Name.EndsWith(ending, StringComparison.Ordinal));
         return matches.Length <= 1
             ? matches.FirstOrDefault()
-            : throw Error(askedAt, $"'{name}' could be {string.Join(" or ", matches.Select(file => file.Path))}.");
+            : throw Error(askedAt, $"'{name}' could be {string.Join(" or ", matches.Select(file => file.Shown))}.");
     }
 
-    ContentException Error(ContentNode? at, string message) => at?.Error(message) ?? new ContentException($"{Root}: {message}");
+    /// <summary>A message that gives its paths as they are shown needs no other place.</summary>
+    ContentException Error(ContentNode? at, string message) =>
+        at?.Error(message) ?? new ContentException(ShownAs is null ? $"{Root}: {message}" : message);
 
     AssetFile[] FilesOf(Type type) => _files.GetOrAdd(type, _ =>
     {

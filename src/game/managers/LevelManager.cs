@@ -83,6 +83,9 @@ public sealed class LevelManager : SceneService<LevelManager>
     /// <summary>Real seconds since the count started, frozen by the first call.</summary>
     public float GetPlayedTime() => _playedTime ??= (float)(Clock.RealElapsed - _timer);
 
+    /// <summary>The last level that a load reaches, as itself or as a replay. A level file past it is never played.</summary>
+    internal static int LastLoadedLevel => Math.Max(Constants.LevelStartRandomLevels, Constants.TotalLevels - 1);
+
     /// <summary>Beyond the campaign, each load draws one of its levels to replay.</summary>
     internal static int GetLevelId(int levelId)
     {

@@ -5,6 +5,9 @@ namespace Silkline.Managers;
 /// <summary>Starts the game behind the loading bar. Its overlay lives on, to back each app-open advertisement.</summary>
 public sealed class LoadingManager : SceneService<LoadingManager>
 {
+    /// <summary>The scene of play: the managers and every screen.</summary>
+    public const string MainScene = "Main";
+
     const float FirstSessionTimeLoader = 3;
 
     /// <summary>The longest wait for an app-open advertisement.</summary>
@@ -80,7 +83,7 @@ public sealed class LoadingManager : SceneService<LoadingManager>
 
     async Routine LoadMainScene()
     {
-        var load = Stage.Current.LoadSceneInBackground("Main");
+        var load = Stage.Current.LoadSceneInBackground(MainScene);
         load.AllowActivation = false;
         _fullWidth = loadingBar.Size.X;
         SetProgress(0);

@@ -19,7 +19,7 @@ static class SolutionShots
         {
             way.Add(game.Hero.chest.Position.XY);
             if (wasAiming && !Pointer.IsHeld && releases++ < MostReleases)
-                sheet.Add(studio.Shoot(game.Stage), $"{releases}: from {game.Hero.Position.XY:0.0}");
+                sheet.Add(studio.Shoot(game.Stage), Caption(releases, game.Hero.Position.XY));
             wasAiming = Pointer.IsHeld && game.CanAim;
         };
         var outcome = Play(game, level);
@@ -31,6 +31,9 @@ static class SolutionShots
         sheet.Add(LevelShots.ShootWithGrid(studio, list), outcome);
         sheet.Save(Path.Combine(folder, $"solution-{level:00}.png"));
     }
+
+    /// <summary>Under the picture of a release: where the hero shot from.</summary>
+    internal static string Caption(int release, Vector2 hero) => $"{release}: from {Positions.Show(hero)}";
 
     /// <summary>Says how it ended.</summary>
     public static string Play(Playtest game, int level)
