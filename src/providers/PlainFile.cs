@@ -49,6 +49,34 @@ public static class PlainFile
         return reader.ReadToEnd();
     }
 
+    /// <summary>
+    /// Moves whatever stands at the name that is not a plain file, a link for instance, out of the way, so that a file opened
+    /// there afterwards is one of the game's own.
+    /// </summary>
+    /// <returns>Where it was moved, or none where the name was free or held a plain file.</returns>
+    public static string? SetAsideUnlessPlain(string path)
+    {
+        if (At(path) is Found.Nothing or Found.Plain)
+            return null;
+        var aside = AsideFor(path);
+        Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>The first free name for a damaged file to be set aside under.</summary>
+    public static string AsideFor(string path) =>
+        Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.unreadable-{number}").First(name => At(name) == Found.Nothing);
+
+    /// <summary>Renames whatever is at the name: a link is moved, not what it leads to.</summary>
+    public static void Move(string from, string to)
+    {
+        // A link to a folder is moved as a folder, which renames the link.
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to);
+    }
+
     static (Found Found, long Length) LengthAt(string path, bool followLinks)
     {
         if (OperatingSystem.IsWindows())

@@ -25,4 +25,23 @@ public class AnalyticsFileTests
         Assert.Equal("""{"level":100,"result":"a\nb","value":0.5}""", kept[^1].ToJsonString());
         Assert.True(kept.Count > 5);
     }
+
+    [Theory]
+    [InlineData(Planted.LinkElsewhere)]
+    [InlineData(Planted.Pipe)]
+    [InlineData(Planted.Folder)]
+    public void Whatever_stands_at_the_file_s_name_that_is_not_a_plain_file_is_set_aside_and_never_written_through(string what)
+    {
+        using var game = new Playtest();
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(outside["elsewhere"], "not the game's");
+        using (Planted.At(folder[AnalyticsFile.Name], what, outside["elsewhere"], ""))
+            new AnalyticsFile(folder.Path).LogEvent("level_start", [new("level", 3)]);
+
+        Assert.Equal("not the game's", File.ReadAllText(outside["elsewhere"]));
+        Assert.Equal(PlainFile.Found.Plain, PlainFile.At(folder[AnalyticsFile.Name]));
+        Assert.Equal("level_start", (string?)JsonNode.Parse(File.ReadAllText(folder[AnalyticsFile.Name]))!["event"]);
+        Assert.NotEqual(PlainFile.Found.Nothing, PlainFile.At(folder[AnalyticsFile.Name + ".unreadable-1"]));
+    }
 }

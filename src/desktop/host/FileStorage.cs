@@ -43,7 +43,7 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
         var path = Path.Combine(folder, file);
         var previousText = TextOf(PreviousOf(path));
         var previous = previousText is null ? null : parse(previousText);
-        var aside = AsideFor(path);
+        var aside = PlainFile.AsideFor(path);
         var setAside = TryWriting(() =>
         {
             if (previous is not null)
@@ -52,8 +52,8 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
                 return;
             }
             if (PlainFile.At(PreviousOf(path)) != PlainFile.Found.Nothing)
-                Move(PreviousOf(path), AsideFor(PreviousOf(path)));
-            Move(path, aside);
+                PlainFile.Move(PreviousOf(path), PlainFile.AsideFor(PreviousOf(path)));
+            PlainFile.Move(path, aside);
         });
         if (setAside)
         {
@@ -74,12 +74,8 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
     {
         foreach (var name in (string[])[path, PreviousOf(path)])
         {
-            if (PlainFile.At(name) is PlainFile.Found.Folder or PlainFile.Found.Other)
-            {
-                var aside = AsideFor(name);
-                Move(name, aside);
+            if (PlainFile.SetAsideUnlessPlain(name) is { } aside)
                 warn($"{Path.GetFileName(name)} was not a plain file and is set aside as {aside}.");
-            }
         }
         Replace(path, text, PreviousOf(path));
     }
@@ -90,7 +86,7 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
         var incoming = path + ".new";
         // The file is made afresh, so that nothing already at its name, such as a link to a file elsewhere, is written through.
         if (PlainFile.At(incoming) == PlainFile.Found.Folder)
-            Move(incoming, AsideFor(incoming));
+            PlainFile.Move(incoming, PlainFile.AsideFor(incoming));
         File.Delete(incoming);
         using (var stream = new FileStream(incoming, FileMode.CreateNew, FileAccess.Write))
         {
@@ -106,20 +102,10 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
                 File.Move(incoming, path);
                 break;
             default:
-                Move(path, keepOldAs);
+                PlainFile.Move(path, keepOldAs);
                 File.Move(incoming, path);
                 break;
         }
-    }
-
-    /// <summary>Renames whatever is at the name: a link is moved, not what it leads to.</summary>
-    static void Move(string from, string to)
-    {
-        // A link to a folder is moved as a folder, which renames the link.
-        if (Directory.Exists(from))
-            Directory.Move(from, to);
-        else
-            File.Move(from, to);
     }
 
     bool TryWriting(Action write)
@@ -152,7 +138,4 @@ sealed class FileStorage(string folder, Action<string> warn) : IStorage
     }
 
     static string PreviousOf(string path) => path + ".previous";
-
-    static string AsideFor(string path) =>
-        Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.unreadable-{number}").First(name => !Path.Exists(name));
 }
