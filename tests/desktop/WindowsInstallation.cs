@@ -57,7 +57,29 @@ public sealed class WindowsInstallation : IDisposable
     ];
 
     internal RunningGame Start(string[] args, params (string Name, string Value)[] environment) =>
-        RunningGame.Through([Wine!, Game, .. args], [.. Settings, .. environment]);
+        StartCopy(Game, args, environment);
+
+    /// <summary>Starts a copy made by <see cref="CopyInto"/>.</summary>
+    internal RunningGame StartCopy(string game, string[] args, params (string Name, string Value)[] environment) =>
+        RunningGame.Through([Wine!, game, .. args], [.. Settings, .. environment]);
+
+    /// <summary>
+    /// Puts a copy of the build in a folder, its files linked to the build's so that it is made at once, and returns its
+    /// program. A file that a test changes is to be replaced, not written into.
+    /// </summary>
+    internal string CopyInto(string folder)
+    {
+        Run("cp", ["--archive", "--link", Path.GetDirectoryName(Game)!, folder], []);
+        return Path.Combine(folder, Path.GetFileName(Path.GetDirectoryName(Game))!, Path.GetFileName(Game));
+    }
+
+    /// <summary>
+    /// Starts it from a Windows console, as a player who types its name there. The terminal made for the console's program
+    /// stands in for the console's window: what the game writes into the console comes out of it as the lines printed.
+    /// </summary>
+    internal RunningGame StartFromConsole(string[] args, params (string Name, string Value)[] environment) => RunningGame.Through(
+        ["script", "--quiet", "--return", "--command", $"'{Wine}' cmd /c 'Z:{Game.Replace('/', '\\')}' {string.Join(' ', args)}", "/dev/null"],
+        [.. Settings, .. environment]);
 
     public void Dispose()
     {
