@@ -18,7 +18,7 @@ static class Program
         var log = new GameLog(options.DataFolder, Console.Error, verbose: options.Debug);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
-            // A thread of its own has failed, and the runtime ends the game once this returns.
+            // Another thread has failed, and the runtime ends the game once this returns; after a box, the game ends as it says.
             if (Alert(log.Crash((Exception)crash.ExceptionObject)))
                 Environment.Exit(Failed);
         };
