@@ -53,7 +53,12 @@ sealed class RunningGame : IDisposable
     /// <summary>The lines that it has written to the output, once it has ended.</summary>
     public List<string> Printed => [.. _printed];
 
-    public string Window => field ??= Xdotool($"search --sync --onlyvisible --pid {_process.Id} --name ^Silkline$");
+    public string Window => field ??= Xdotool($"search --sync --onlyvisible {OwnWindow}");
+
+    /// <summary>Whether a window of its own titled Silkline is on the display, without waiting for one.</summary>
+    public bool ShowsWindow => Run("xdotool", $"search --onlyvisible {OwnWindow}", mustSucceed: false).Length > 0;
+
+    string OwnWindow => $"--pid {_process.Id} --name ^Silkline$";
 
     public int AwaitExit()
     {
@@ -69,6 +74,9 @@ sealed class RunningGame : IDisposable
     }
 
     public static string Xdotool(string commands) => System.Text.Encoding.UTF8.GetString(Run("xdotool", commands)).Trim();
+
+    /// <summary>Presses a key, such as Return, in its window.</summary>
+    public void Press(string key) => Xdotool($"windowfocus --sync {Window} key {key}");
 
     /// <summary>Presses and lets go with no time between, at a point counted from the window's top left.</summary>
     public void Click(int x, int y) => Xdotool($"mousemove --window {Window} {x} {y} mousedown 1 mouseup 1");
@@ -118,7 +126,7 @@ sealed class RunningGame : IDisposable
         _process.Dispose();
     }
 
-    static byte[] Run(string program, string arguments)
+    static byte[] Run(string program, string arguments, bool mustSucceed = true)
     {
         var start = new ProcessStartInfo("timeout", $"{Patience.TotalSeconds} {program} {arguments}");
         start.RedirectStandardOutput = true;
@@ -126,7 +134,7 @@ sealed class RunningGame : IDisposable
         using var output = new MemoryStream();
         process.StandardOutput.BaseStream.CopyTo(output);
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{program} {arguments} failed.");
+        Assert.True(process.ExitCode == 0 || !mustSucceed, $"{program} {arguments} failed.");
         return output.ToArray();
     }
 }

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Silkline.Tests;
 
 /// <summary>
-/// The Windows build as <c>./publish</c> makes it for a player, and a Windows of its own made by Wine to run it in. Both are
-/// made once for all the tests that share them.
+/// The Windows build as <c>./publish</c> makes it for a player, in a folder of its own so that a player's build in
+/// <c>artifacts/publish</c> stays as it was, and a Windows of its own made by Wine to run it in. Both are made once for all the
+/// tests that share them, and not at all when those tests are skipped.
 /// </summary>
 public sealed class WindowsInstallation : IDisposable
 {
@@ -17,10 +18,14 @@ public sealed class WindowsInstallation : IDisposable
                 select Path.Combine(folder, name))
         .FirstOrDefault(File.Exists);
 
-    readonly TempFolder _windows = new();
+    readonly TempFolder? _windows, _build;
 
     public WindowsInstallation()
     {
+        if (!WineFactAttribute.Runs)
+            return;
+        _windows = new TempFolder();
+        _build = new TempFolder();
         // The first start of a Windows takes a while, so it is made while the game is built.
         var booted = Task.Run(() =>
         {
@@ -28,14 +33,14 @@ public sealed class WindowsInstallation : IDisposable
             Run(Wine!, ["wineboot", "--init"], [.. Settings, ("WINEDLLOVERRIDES", "mscoree,mshtml=")]);
             Run(WineServer, ["--wait"], Settings);
         });
-        Run(Repository.PathTo("publish"), ["win-x64"], []);
+        Run(Repository.PathTo("publish"), ["--into", _build.Path, "win-x64"], []);
         booted.Wait();
     }
 
-    public string Game { get; } = Repository.PathTo("artifacts/publish/win-x64/Silkline.exe");
+    public string Game => Path.Combine(_build!.Path, "win-x64", "Silkline.exe");
 
     /// <summary>Where a Windows player's save is kept: %LOCALAPPDATA%\Silkline.</summary>
-    public string DataFolder => Path.Combine(_windows.Path, "drive_c/users", Environment.UserName, "AppData/Local/Silkline");
+    public string DataFolder => Path.Combine(_windows!.Path, "drive_c/users", Environment.UserName, "AppData/Local/Silkline");
 
     /// <summary>
     /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. The runtime keeps the code
@@ -45,20 +50,45 @@ public sealed class WindowsInstallation : IDisposable
     /// </summary>
     (string Name, string Value)[] Settings =>
     [
-        ("WINEPREFIX", _windows.Path),
+        ("WINEPREFIX", _windows!.Path),
         ("WINEDEBUG", "-all"),
         ("WINEDLLOVERRIDES", "mshtml="),
         ("DOTNET_EnableWriteXorExecute", "0"),
     ];
 
     internal RunningGame Start(string[] args, params (string Name, string Value)[] environment) =>
-        RunningGame.Through([Wine!, Game, .. args], [.. Settings, .. environment]);
+        StartCopy(Game, args, environment);
+
+    /// <summary>Starts a copy made by <see cref="CopyInto"/>.</summary>
+    internal RunningGame StartCopy(string game, string[] args, params (string Name, string Value)[] environment) =>
+        RunningGame.Through([Wine!, game, .. args], [.. Settings, .. environment]);
+
+    /// <summary>
+    /// Puts a copy of the build in a folder, its files linked to the build's so that it is made at once, and returns its
+    /// program. A file that a test changes is to be replaced, not written into.
+    /// </summary>
+    internal string CopyInto(string folder)
+    {
+        Run("cp", ["--archive", "--link", Path.GetDirectoryName(Game)!, folder], []);
+        return Path.Combine(folder, Path.GetFileName(Path.GetDirectoryName(Game))!, Path.GetFileName(Game));
+    }
+
+    /// <summary>
+    /// Starts it from a Windows console, as a player who types its name there. The terminal made for the console's program
+    /// stands in for the console's window: what the game writes into the console comes out of it as the lines printed.
+    /// </summary>
+    internal RunningGame StartFromConsole(string[] args, params (string Name, string Value)[] environment) => RunningGame.Through(
+        ["script", "--quiet", "--return", "--command", $"'{Wine}' cmd /c 'Z:{Game.Replace('/', '\\')}' {string.Join(' ', args)}", "/dev/null"],
+        [.. Settings, .. environment]);
 
     public void Dispose()
     {
+        if (_windows is null)
+            return;
         // A Windows that has already shut down has nothing to end.
         Run(WineServer, ["--kill"], Settings, mustSucceed: false);
         _windows.Dispose();
+        _build!.Dispose();
     }
 
     static string WineServer => Path.Combine(Path.GetDirectoryName(Wine)!, "wineserver");

@@ -8,4 +8,7 @@ sealed class WineFactAttribute : WindowFactAttribute
         if (Skip is null && WindowsInstallation.Wine is null)
             Skip = "Needs Wine, which ./test installs on Debian.";
     }
+
+    /// <summary>Whether these tests run here, rather than being skipped.</summary>
+    internal static bool Runs => HasDisplay && WindowsInstallation.Wine is not null;
 }

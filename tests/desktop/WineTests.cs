@@ -68,8 +68,9 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
     }
 
     [WineFact]
-    public void Both_builds_are_called_Silkline_in_their_help_and_under_Wine_a_missing_OpenGL_ends_in_one_line()
+    public void Both_builds_are_called_Silkline_in_their_help_and_without_a_console_a_failed_start_is_told_in_a_box()
     {
+        // Started from a script, as a launcher starts it, with no console to write into.
         foreach (var help in new[] { new RunningGame(["--help"]), windows.Start(["--help"]) })
         {
             using (help)
@@ -80,9 +81,43 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
             }
         }
 
-        using var game = windows.Start([], ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+        var damaged = windows.CopyInto(_data.Path);
+        var scene = Path.Combine(Path.GetDirectoryName(damaged)!, "content/scenes/Main.yaml");
+        File.Delete(scene);
+        File.WriteAllBytes(scene, new byte[64]);
+        foreach (var (failure, start) in new (string, Func<RunningGame>)[]
+        {
+            ("Silkline needs OpenGL 3.3", () => windows.Start([], ("MESA_GL_VERSION_OVERRIDE", "2.1"))),
+            ("Silkline's files are missing or damaged. scenes/Main.yaml", () => windows.StartCopy(damaged, [])),
+        })
+        {
+            using var game = start();
+            // The window that it opened for the game has gone by the time it says why.
+            game.Await(() => game.Said.Any(line => line.StartsWith(failure, StringComparison.Ordinal)));
+            game.Await(() => game.ShowsWindow);
+            var box = game.Picture();
+            Assert.True(ShowsWords(box), $"The box titled Silkline, {box.GetLength(0)} by {box.GetLength(1)}, shows no words.");
+
+            game.Press("Return");
+            Assert.Equal(1, game.AwaitExit());
+        }
+    }
+
+    [WineFact]
+    public void Started_from_a_console_the_Windows_build_writes_into_it_and_shows_no_box()
+    {
+        using var game = windows.StartFromConsole([], ("MESA_GL_VERSION_OVERRIDE", "2.1"));
         Assert.Equal(1, game.AwaitExit());
-        Assert.Contains("OpenGL 3.3", Assert.Single(game.Said));
+        Assert.Contains(game.Printed, line => line.Contains("Silkline needs OpenGL 3.3"));
+    }
+
+    /// <summary>Dark strokes, a few in a hundred of its pixels, on a light ground.</summary>
+    static bool ShowsWords(Color[,] picture)
+    {
+        var pixels = picture.Cast<Color>().ToList();
+        var dark = pixels.Count(pixel => MathF.Max(pixel.R, MathF.Max(pixel.G, pixel.B)) < 0.3f) / (float)pixels.Count;
+        var light = pixels.Count(pixel => MathF.Min(pixel.R, MathF.Min(pixel.G, pixel.B)) > 0.8f) / (float)pixels.Count;
+        return dark is > 0.01f and < 0.2f && light > 0.5f;
     }
 
     /// <summary>Windows refuses to open a file that another process holds, and replacing the save is no exception.</summary>

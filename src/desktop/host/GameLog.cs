@@ -15,7 +15,8 @@ sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
     /// <summary>A line for the player.</summary>
     public void Tell(string message) => console.WriteLine(message);
 
-    public void Crash(Exception failure) => Record("Silkline met an unexpected error and has to close.", failure.ToString());
+    /// <summary>Records a failure that ends the game. Returns the line that the player is told.</summary>
+    public string Crash(Exception failure) => Record("Silkline met an unexpected error and has to close.", failure.ToString());
 
     public bool IsEnabled(LogLevel level) => verbose || level >= LogLevel.Error;
 
@@ -33,7 +34,14 @@ sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
             Record("Silkline met an unexpected error, and plays on.", $"{message}\n{failure}");
     }
 
-    void Record(string headline, string details)
+    string Said(string message)
+    {
+        Tell(message);
+        return message;
+    }
+
+    /// <summary>Returns the line that the player is told.</summary>
+    string Record(string headline, string details)
     {
         var path = Path.Combine(folder, FileName);
         try
@@ -42,11 +50,11 @@ sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
             if (new FileInfo(path) is { Exists: true, Length: > LargestFile })
                 File.Delete(path);
             File.AppendAllText(path, $"{DateTimeOffset.Now:O}\n{details}\n\n");
-            Tell($"{headline} The details are in {path}");
+            return Said($"{headline} The details are in {path}");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Tell($"{headline}\n{details}");
+            return Said($"{headline}\n{details}");
         }
     }
 }

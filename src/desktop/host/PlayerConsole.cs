@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+
+namespace Silkline.Desktop;
+
+/// <summary>
+/// Where the player reads the lines that the game writes outside its window. The Windows build is a windowed program, so that
+/// no console opens beside it: started from a console, it writes into that one; started from the desktop, it has none, and a
+/// failure that ends the game is told in a box instead. Elsewhere the game always writes to the terminal it was started from.
+/// </summary>
+static partial class PlayerConsole
+{
+    const uint ParentProcess = unchecked((uint)-1);
+    const int AlreadyAttached = 5;
+    const int StandardOutput = -11;
+    const int StandardError = -12;
+    const uint ReadAndWrite = 0xC0000000;
+    const uint ShareReadAndWrite = 3;
+    const uint OpenExisting = 3;
+    const uint ErrorIcon = 0x10;
+    const uint ToTheFront = 0x10000;
+    const uint AboveAll = 0x40000;
+
+    /// <summary>Joins the console of the program that started the game, if it has one. Returns whether the game has a console.</summary>
+    public static bool Attach()
+    {
+        if (!OperatingSystem.IsWindows())
+            return true;
+        if (!AttachConsole(ParentProcess) && Marshal.GetLastPInvokeError() != AlreadyAttached)
+            return false;
+        // Output sent to a file or a pipe stays there; only what had nowhere to go is written into the console.
+        foreach (var stream in new[] { StandardOutput, StandardError })
+        {
+            if (GetStdHandle(stream) is 0 or -1)
+                SetStdHandle(stream, CreateFileW("CONOUT$", ReadAndWrite, ShareReadAndWrite, 0, OpenExisting, 0, 0));
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Shows a line in a box titled Silkline, and returns when the player has closed it. The box stays above the game's window,
+    /// which a failure on another thread leaves open.
+    /// </summary>
+    public static void Alert(string line) => MessageBoxW(0, line, GameWindow.Title, ErrorIcon | ToTheFront | AboveAll);
+
+    [LibraryImport("kernel32.dll", SetLastError = true)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AttachConsole(uint processId);
+
+    [LibraryImport("kernel32.dll")]
+    private static partial nint GetStdHandle(int stream);
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool SetStdHandle(int stream, nint handle);
+
+    [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
+    private static partial int MessageBoxW(nint owner, string text, string caption, uint type);
+
+    [LibraryImport("kernel32.dll", StringMarshalling = StringMarshalling.Utf16)]
+    private static partial nint CreateFileW(
+        string name, uint access, uint share, nint security, uint disposition, uint attributes, nint template);
+}
