@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Silkline.Providers;
 
 namespace Silkline.Desktop;
 
@@ -47,6 +48,8 @@ sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
         try
         {
             Directory.CreateDirectory(folder);
+            // A link planted at the name would have the details written elsewhere, and a pipe would hold the game up for good.
+            PlainFile.SetAsideUnlessPlain(path);
             if (new FileInfo(path) is { Exists: true, Length: > LargestFile })
                 File.Delete(path);
             File.AppendAllText(path, $"{DateTimeOffset.Now:O}\n{details}\n\n");

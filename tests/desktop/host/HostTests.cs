@@ -62,4 +62,20 @@ public class HostTests
         Assert.EndsWith(path, Assert.Single(console.ToString().Trim().Split('\n')));
         Assert.Single(File.ReadLines(path), line => line.Contains("InvalidOperationException: oops"));
     }
+
+    [Theory]
+    [InlineData(Planted.LinkElsewhere)]
+    [InlineData(Planted.Folder)]
+    public void A_fault_s_details_go_only_into_a_log_of_the_game_s_own(string what)
+    {
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(outside["elsewhere"], "not the game's");
+        var path = folder[GameLog.FileName];
+        using (Planted.At(path, what, outside["elsewhere"], ""))
+            new GameLog(folder.Path, new StringWriter(), verbose: false).Crash(new InvalidOperationException("oops"));
+
+        Assert.Equal("not the game's", File.ReadAllText(outside["elsewhere"]));
+        Assert.Contains("InvalidOperationException: oops", File.ReadAllText(path));
+    }
 }
