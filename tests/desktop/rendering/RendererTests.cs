@@ -239,16 +239,44 @@ public class RendererTests
             return growing.Skip(1).Sum(Settle);
         }
 
-        static (Sprite Sprite, float Size) Image(string sprite, float size) => (Playtest.Content.Load<Sprite>(sprite), size);
+    }
 
-        static DrawList Listed(params (Sprite Sprite, float Size)[] images)
+    /// <summary>
+    /// A picture painted no larger than a few pixels, where it is never seen up close, is stretched to the size that it is
+    /// shown at, however small that limit is.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5.7f)]
+    [InlineData(16)]
+    [InlineData(600)]
+    public void A_sprite_painted_at_most_a_few_pixels_large_is_drawn_at_every_size(float largest)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder["sprites"]);
+        File.WriteAllText(folder["sprites/square.svg"], FormattableString.Invariant($"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" data-largest="{largest}">
+              <rect width="64" height="64" fill="#ff0000"/>
+            </svg>
+            """));
+        var square = new ContentLibrary(folder.Path).Load<Sprite>("square");
+        (Vector2 At, float Size)[] shown = [(new(-0.6f, 0.6f), 0.1f), (new(0.5f, 0.5f), 0.6f), (new(0, -0.4f), 1.1f)];
+        using var window = new GameWindow(new Vector2(Side), hidden: true);
+        using var renderer = new Renderer(window.Gl);
+
+        var list = new DrawList { Background = Color.White };
+        list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
+        foreach (var (at, size) in shown)
+            list.World.Image(square, Rect.Around(at, new Vector2(size)), Here, Color.White);
+        var pixels = renderer.Capture(list, Side, Side);
+
+        Assert.All(shown, each =>
         {
-            var list = new DrawList { Background = Color.White };
-            list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
-            foreach (var (sprite, size) in images)
-                list.World.Image(sprite, Rect.Around(default, new Vector2(size)), Here, Color.White);
-            return list;
-        }
+            var (x, y) = ((int)((each.At.X + 1) * PixelsPerUnit), (int)((each.At.Y + 1) * PixelsPerUnit));
+            Assert.Equal([255, 0, 0, 255], pixels.AsSpan(4 * (y * Side + x), 4).ToArray());
+        });
+        Assert.Equal([255, 255, 255, 255], pixels.AsSpan(0, 4).ToArray());
     }
 
     [WindowFact]
@@ -330,6 +358,17 @@ public class RendererTests
     }
 
     static Matrix4x4 At(float z) => Matrix4x4.CreateTranslation(0, 0, z);
+
+    static (Sprite Sprite, float Size) Image(string sprite, float size) => (Playtest.Content.Load<Sprite>(sprite), size);
+
+    static DrawList Listed(params (Sprite Sprite, float Size)[] images)
+    {
+        var list = new DrawList { Background = Color.White };
+        list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
+        foreach (var (sprite, size) in images)
+            list.World.Image(sprite, Rect.Around(default, new Vector2(size)), Here, Color.White);
+        return list;
+    }
 
     static IEnumerable<(int X, int Y)> Everywhere =>
         Enumerable.Range(0, Side).SelectMany(y => Enumerable.Range(0, Side).Select(x => (x, y)));
