@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 using Silkline.Desktop;
 using SkiaSharp;
@@ -239,6 +240,53 @@ public class RendererTests
             return growing.Skip(1).Sum(Settle);
         }
 
+    }
+
+    /// <summary>
+    /// A frame that has nothing to show for a picture waits while it is painted, and for nothing else: not for the pool's
+    /// threads, which paintings ordered for later, meshes and the warm-up keep busy, as a zoom or a level's start does. Here
+    /// every thread of the pool is held until long after the painting could have been done.
+    /// </summary>
+    [WindowFact]
+    public void A_frame_that_must_paint_waits_for_that_painting_alone_however_busy_the_pool_is()
+    {
+        var held = TimeSpan.FromSeconds(15);
+        using var window = new GameWindow(new Vector2(Side), hidden: true);
+        using var patient = new Renderer(window.Gl, patient: true);
+        using var renderer = new Renderer(window.Gl);
+        var (heart, budget) = (Listed(Image("ui/icon_heart", 0.6f)), Listed(Image("ui/coin", 36)));
+        foreach (var _ in Rehearsal.Frames())
+            renderer.Draw(Listed(), window.Viewport);
+        var wanted = patient.Capture(heart, Side, Side);
+
+        // Painted once, and let go to stay within the budget, the heart has nothing left to stand in for it.
+        renderer.Draw(heart, window.Viewport);
+        renderer.Draw(budget, window.Viewport);
+
+        // Far more than the pool adds threads in that time. The gate stays open for the work still queued once it is let go.
+        var gate = new ManualResetEventSlim();
+        var until = DateTime.UtcNow + held;
+        var backlog = 4 * (ThreadPool.ThreadCount + Environment.ProcessorCount) + 1000;
+        for (var item = 0; item < backlog; item++)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => gate.Wait(TimeSpan.FromTicks(Math.Max(0, (until - DateTime.UtcNow).Ticks))), null);
+        var waited = Stopwatch.StartNew();
+        try
+        {
+            renderer.Draw(heart, window.Viewport);
+            waited.Stop();
+        }
+        finally
+        {
+            gate.Set();
+        }
+
+        Assert.True(
+            waited.Elapsed < held,
+            $"the frame waited {waited.Elapsed.TotalSeconds:0.0} s, until the pool was let go: {ThreadPool.ThreadCount} threads");
+        var shown = new byte[Side * Side * 4];
+        window.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        window.Gl.ReadPixels(0, 0, Side, Side, PixelFormat.Rgba, PixelType.UnsignedByte, shown.AsSpan());
+        Assert.Equal(wanted, shown);
     }
 
     /// <summary>
