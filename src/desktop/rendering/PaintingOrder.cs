@@ -21,6 +21,9 @@ sealed class PaintingOrder(Sprite sprite) : IThreadPoolWorkItem, IDisposable
 
     enum State { Idle, Painting, Ready }
 
+    // With the first order, which comes with the first sprite that is drawn, so that play never pays for the thread.
+    static PaintingOrder() => Urgent.Start();
+
     /// <summary>On a thread of the pool, unless one is still being painted, or is waiting to be taken.</summary>
     public void Place(float scale)
     {
@@ -109,7 +112,7 @@ sealed class PaintingOrder(Sprite sprite) : IThreadPoolWorkItem, IDisposable
         static PaintingOrder? _first;
         static PaintingOrder? _last;
 
-        static Urgent() => new Thread(Run) { IsBackground = true, Name = "Paintings a frame waits for" }.Start();
+        public static void Start() => new Thread(Run) { IsBackground = true, Name = "Paintings a frame waits for" }.Start();
 
         public static void Hand(PaintingOrder order)
         {
