@@ -66,11 +66,13 @@ sealed class SpriteSizes(GL gl, CardMemory memory, Sprite sprite) : IDisposable
 
     /// <summary>
     /// Half an octave apart from the shortest side to the largest, and the largest itself, and the sketch. More than that are
-    /// held at once only when a painting ordered earlier comes in at a size that has been painted meanwhile.
+    /// held at once only when a painting ordered earlier comes in at a size that has been painted meanwhile. A sprite whose
+    /// largest side is no longer than the shortest is painted at that one size.
     /// </summary>
     static List<Painting> EmptyPlaces(GL gl, Sprite sprite)
     {
-        var sizes = (int)MathF.Ceiling(2 * MathF.Log2(sprite.LargestSide / ShortestSide)) + 3;
+        var steps = (int)MathF.Ceiling(2 * MathF.Log2(sprite.LargestSide / ShortestSide));
+        var sizes = Math.Max(steps, 0) + 3;
         return [.. Enumerable.Range(0, sizes).Select(_ => Painting.Empty(gl))];
     }
 

@@ -76,17 +76,22 @@ static class SvgPainter
     }
 
     /// <summary>Offers the game's fonts and no others, so that a picture looks the same on every machine.</summary>
+    /// <remarks>Each content folder has its own, and they are read once for each.</remarks>
     sealed class OwnFonts(SKTypeface[] faces) : ITypefaceProvider
     {
-        static OwnFonts? _loaded;
+        static readonly Dictionary<string, OwnFonts> Loaded = [];
 
+        /// <summary>Called only under <see cref="OneParser"/>.</summary>
         public static OwnFonts Beside(string spritePath)
         {
             var folder = Path.GetDirectoryName(spritePath);
             while (folder is not null && !Directory.Exists(Path.Combine(folder, "fonts")))
                 folder = Path.GetDirectoryName(folder);
-            var files = folder is null ? [] : Directory.GetFiles(Path.Combine(folder, "fonts"), "*.ttf");
-            return _loaded ??= new OwnFonts(Array.ConvertAll(files, file => SKTypeface.FromFile(file)));
+            var fonts = folder is null ? "" : Path.Combine(folder, "fonts");
+            if (Loaded.TryGetValue(fonts, out var loaded))
+                return loaded;
+            var files = fonts == "" ? [] : Directory.GetFiles(fonts, "*.ttf");
+            return Loaded[fonts] = new OwnFonts(Array.ConvertAll(files, file => SKTypeface.FromFile(file)));
         }
 
         public SKTypeface? FromFamilyName(

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 using Silkline.Desktop;
 using SkiaSharp;
@@ -239,16 +240,91 @@ public class RendererTests
             return growing.Skip(1).Sum(Settle);
         }
 
-        static (Sprite Sprite, float Size) Image(string sprite, float size) => (Playtest.Content.Load<Sprite>(sprite), size);
+    }
 
-        static DrawList Listed(params (Sprite Sprite, float Size)[] images)
+    /// <summary>
+    /// A frame that has nothing to show for a picture waits while it is painted, and for nothing else: not for the pool's
+    /// threads, which paintings ordered for later, meshes and the warm-up keep busy, as a zoom or a level's start does. Here
+    /// every thread of the pool is held until long after the painting could have been done.
+    /// </summary>
+    [WindowFact]
+    public void A_frame_that_must_paint_waits_for_that_painting_alone_however_busy_the_pool_is()
+    {
+        var held = TimeSpan.FromSeconds(15);
+        using var window = new GameWindow(new Vector2(Side), hidden: true);
+        using var patient = new Renderer(window.Gl, patient: true);
+        using var renderer = new Renderer(window.Gl);
+        var (heart, budget) = (Listed(Image("ui/icon_heart", 0.6f)), Listed(Image("ui/coin", 36)));
+        foreach (var _ in Rehearsal.Frames())
+            renderer.Draw(Listed(), window.Viewport);
+        var wanted = patient.Capture(heart, Side, Side);
+
+        // Painted once, and let go to stay within the budget, the heart has nothing left to stand in for it.
+        renderer.Draw(heart, window.Viewport);
+        renderer.Draw(budget, window.Viewport);
+
+        // Far more than the pool adds threads in that time. The gate stays open for the work still queued once it is let go.
+        var gate = new ManualResetEventSlim();
+        var until = DateTime.UtcNow + held;
+        var backlog = 4 * (ThreadPool.ThreadCount + Environment.ProcessorCount) + 1000;
+        for (var item = 0; item < backlog; item++)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => gate.Wait(TimeSpan.FromTicks(Math.Max(0, (until - DateTime.UtcNow).Ticks))), null);
+        var waited = Stopwatch.StartNew();
+        try
         {
-            var list = new DrawList { Background = Color.White };
-            list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
-            foreach (var (sprite, size) in images)
-                list.World.Image(sprite, Rect.Around(default, new Vector2(size)), Here, Color.White);
-            return list;
+            renderer.Draw(heart, window.Viewport);
+            waited.Stop();
         }
+        finally
+        {
+            gate.Set();
+        }
+
+        Assert.True(
+            waited.Elapsed < held,
+            $"the frame waited {waited.Elapsed.TotalSeconds:0.0} s, until the pool was let go: {ThreadPool.ThreadCount} threads");
+        var shown = new byte[Side * Side * 4];
+        window.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        window.Gl.ReadPixels(0, 0, Side, Side, PixelFormat.Rgba, PixelType.UnsignedByte, shown.AsSpan());
+        Assert.Equal(wanted, shown);
+    }
+
+    /// <summary>
+    /// A picture painted no larger than a few pixels, where it is never seen up close, is stretched to the size that it is
+    /// shown at, however small that limit is.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5.7f)]
+    [InlineData(16)]
+    [InlineData(600)]
+    public void A_sprite_painted_at_most_a_few_pixels_large_is_drawn_at_every_size(float largest)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder["sprites"]);
+        File.WriteAllText(folder["sprites/square.svg"], FormattableString.Invariant($"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" data-largest="{largest}">
+              <rect width="64" height="64" fill="#ff0000"/>
+            </svg>
+            """));
+        var square = new ContentLibrary(folder.Path).Load<Sprite>("square");
+        (Vector2 At, float Size)[] shown = [(new(-0.6f, 0.6f), 0.1f), (new(0.5f, 0.5f), 0.6f), (new(0, -0.4f), 1.1f)];
+        using var window = new GameWindow(new Vector2(Side), hidden: true);
+        using var renderer = new Renderer(window.Gl);
+
+        var list = new DrawList { Background = Color.White };
+        list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
+        foreach (var (at, size) in shown)
+            list.World.Image(square, Rect.Around(at, new Vector2(size)), Here, Color.White);
+        var pixels = renderer.Capture(list, Side, Side);
+
+        Assert.All(shown, each =>
+        {
+            var (x, y) = ((int)((each.At.X + 1) * PixelsPerUnit), (int)((each.At.Y + 1) * PixelsPerUnit));
+            Assert.Equal([255, 0, 0, 255], pixels.AsSpan(4 * (y * Side + x), 4).ToArray());
+        });
+        Assert.Equal([255, 255, 255, 255], pixels.AsSpan(0, 4).ToArray());
     }
 
     [WindowFact]
@@ -330,6 +406,17 @@ public class RendererTests
     }
 
     static Matrix4x4 At(float z) => Matrix4x4.CreateTranslation(0, 0, z);
+
+    static (Sprite Sprite, float Size) Image(string sprite, float size) => (Playtest.Content.Load<Sprite>(sprite), size);
+
+    static DrawList Listed(params (Sprite Sprite, float Size)[] images)
+    {
+        var list = new DrawList { Background = Color.White };
+        list.Begin(new View(Vector2.Zero, HalfHeight: 1, new Vector2(Side)));
+        foreach (var (sprite, size) in images)
+            list.World.Image(sprite, Rect.Around(default, new Vector2(size)), Here, Color.White);
+        return list;
+    }
 
     static IEnumerable<(int X, int Y)> Everywhere =>
         Enumerable.Range(0, Side).SelectMany(y => Enumerable.Range(0, Side).Select(x => (x, y)));
