@@ -31,6 +31,13 @@ public sealed class WindowsBuildTests
         }
     }
 
+    [Fact]
+    public void Where_its_tests_are_skipped_the_Windows_build_is_not_made()
+    {
+        using var skipped = new WindowsInstallation(runs: false);
+        Assert.Throws<InvalidOperationException>(() => skipped.Game);
+    }
+
     static int Subsystem(string program)
     {
         using var file = new BinaryReader(File.OpenRead(program));

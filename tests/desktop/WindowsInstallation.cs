@@ -21,8 +21,14 @@ public sealed class WindowsInstallation : IDisposable
     readonly TempFolder? _windows, _build;
 
     public WindowsInstallation()
+        : this(WineFactAttribute.Runs)
     {
-        if (!WineFactAttribute.Runs)
+    }
+
+    /// <param name="runs">Whether the tests that share it run, rather than being skipped.</param>
+    internal WindowsInstallation(bool runs)
+    {
+        if (!runs)
             return;
         _windows = new TempFolder();
         _build = new TempFolder();
@@ -37,7 +43,9 @@ public sealed class WindowsInstallation : IDisposable
         booted.Wait();
     }
 
-    public string Game => Path.Combine(_build!.Path, "win-x64", "Silkline.exe");
+    public string Game => _build is null
+        ? throw new InvalidOperationException("The Windows build is made only where its tests run.")
+        : Path.Combine(_build.Path, "win-x64", "Silkline.exe");
 
     /// <summary>Where a Windows player's save is kept: %LOCALAPPDATA%\Silkline.</summary>
     public string DataFolder => Path.Combine(_windows!.Path, "drive_c/users", Environment.UserName, "AppData/Local/Silkline");
