@@ -58,7 +58,8 @@ sealed class RunningGame : IDisposable
     /// <summary>Whether a window of its own titled Silkline is on the display, without waiting for one.</summary>
     public bool ShowsWindow => Run("xdotool", $"search --onlyvisible {OwnWindow}", mustSucceed: false).Length > 0;
 
-    string OwnWindow => $"--pid {_process.Id} --name ^Silkline$";
+    // Without --all, a window of either this process or the name would do.
+    string OwnWindow => $"--all --pid {_process.Id} --name ^Silkline$";
 
     public int AwaitExit()
     {

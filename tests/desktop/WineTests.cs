@@ -88,19 +88,25 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         foreach (var (failure, start) in new (string, Func<RunningGame>)[]
         {
             ("Silkline needs OpenGL 3.3", () => windows.Start([], ("MESA_GL_VERSION_OVERRIDE", "2.1"))),
-            ("Silkline's files are missing or damaged. scenes/Main.yaml", () => windows.StartCopy(damaged, [])),
+            ("Silkline's files are missing or damaged. content/scenes/Main.yaml", () => windows.StartCopy(damaged, [])),
         })
         {
             using var game = start();
-            // The window that it opened for the game has gone by the time it says why.
-            game.Await(() => game.Said.Any(line => line.StartsWith(failure, StringComparison.Ordinal)));
-            game.Await(() => game.ShowsWindow);
-            var box = game.Picture();
-            Assert.True(ShowsWords(box), $"The box titled Silkline, {box.GetLength(0)} by {box.GetLength(1)}, shows no words.");
-
-            game.Press("Return");
-            Assert.Equal(1, game.AwaitExit());
+            EndsWithABox(game, failure);
         }
+    }
+
+    /// <summary>Waits for the line that says why the game can't go on and for the box that tells it, and closes the box.</summary>
+    static void EndsWithABox(RunningGame game, string line)
+    {
+        // The window that it opened for the game has gone by the time it says why.
+        game.Await(() => game.Said.Any(said => said.StartsWith(line, StringComparison.Ordinal)));
+        game.Await(() => game.ShowsWindow);
+        var box = game.Picture();
+        Assert.True(ShowsWords(box), $"The box titled Silkline, {box.GetLength(0)} by {box.GetLength(1)}, shows no words.");
+
+        game.Press("Return");
+        Assert.Equal(1, game.AwaitExit());
     }
 
     [WineFact]
@@ -130,8 +136,8 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         {
             first.Await(() => File.Exists(_data[AnalyticsFile.Name]));
             using var second = windows.Start(args);
-            Assert.Equal(1, second.AwaitExit());
-            Assert.StartsWith($"Silkline is already running on {args[^1]}.", Assert.Single(second.Said));
+            EndsWithABox(second, $"Silkline is already running on {args[^1]}.");
+            Assert.Single(second.Said);
             first.KillOutright();
         }
         File.Delete(_data[AnalyticsFile.Name]);
