@@ -51,6 +51,14 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Equal(1, exit);
     }
 
+    [Fact]
+    public void Look_says_in_a_line_why_it_can_t_show_an_enemy_on_its_own()
+    {
+        var (exit, _, said) = _checkout.Run("look", "bat_thug", "--out", _out["thug.png"]);
+        Assert.Equal(1, exit);
+        Assert.StartsWith("bat_thug can't be shown on its own: ", Assert.Single(said));
+    }
+
     void Spoil(string file, Damage damage)
     {
         var path = _checkout[file];

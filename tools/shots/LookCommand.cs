@@ -24,13 +24,23 @@ static class LookCommand
         return command;
     }
 
-    static void Look(ParseResult given)
+    static int Look(ParseResult given)
     {
         var options = new PlaytestOptions();
         var size = given.GetValue(Size) ?? options.ScreenSize;
         using var game = new Playtest(options with { ScreenSize = size });
-        Load(given.GetRequiredValue(Subject)).Instantiate();
-        game.Frames();
+        var subject = given.GetRequiredValue(Subject);
+        try
+        {
+            Load(subject).Instantiate();
+            game.Frames();
+        }
+        catch (LoggedFailureException failure)
+        {
+            // Most enemies ask the game's managers for their skins as they wake, and there are none about them here.
+            Console.Error.WriteLine($"{subject} can't be shown on its own: {failure.Message} `shots --only cast` shows the characters.");
+            return 1;
+        }
 
         using var studio = new Studio();
         var sheet = new ContactSheet(columns: Math.Max(1, SheetWidth / (int)size.X));
@@ -46,6 +56,7 @@ static class LookCommand
             sheet.Add(studio.Shoot(list), $"{time:0.00} s");
         }
         sheet.Save(given.GetRequiredValue(Out));
+        return 0;
     }
 
     static Prefab Load(string subject) => File.Exists(subject)
