@@ -63,8 +63,15 @@ static class Planted
             Assert.Equal(0, MakePipe(path, 0b110_110_110));
             _writing = Task.Factory.StartNew(() =>
             {
-                using var pipe = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-                pipe.Write(Encoding.UTF8.GetBytes(says));
+                try
+                {
+                    using var pipe = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+                    pipe.Write(Encoding.UTF8.GetBytes(says));
+                }
+                catch (FileNotFoundException)
+                {
+                    // Set aside before the writer came to it, unopened, so no one is left to read it.
+                }
             }, TaskCreationOptions.LongRunning);
         }
 
