@@ -44,7 +44,7 @@ public sealed class WindowsBuildTests
         file.BaseStream.Position = 0x3C;
         file.BaseStream.Position = file.ReadInt32();
         Assert.Equal("PE\0\0"u8.ToArray(), file.ReadBytes(4));
-        // The optional header follows the 20 bytes of the file header, and holds the subsystem 68 bytes in.
+        // The optional header follows the 20 bytes of the file header, and 68 bytes into it says what kind of program this is.
         file.BaseStream.Position += 20 + 68;
         return file.ReadUInt16();
     }
