@@ -1,5 +1,5 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Silkline.Tests;
 
@@ -14,9 +14,8 @@ static class Planted
     public const string Text = "a plain file";
 
     /// <param name="elsewhere">A file outside the folder under test, for a link to lead to.</param>
-    /// <param name="text">What a plain file holds, or what a pipe gives whoever opens it to read.</param>
-    /// <returns>Ends what the plant left at work.</returns>
-    public static IDisposable At(string path, string what, string elsewhere, string text)
+    /// <param name="text">What a plain file holds.</param>
+    public static Plant At(string path, string what, string elsewhere, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
@@ -30,7 +29,9 @@ static class Planted
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             case Pipe:
-                return new PipeWriter(path, text);
+                // No one writes to it, so whoever opens it to read waits for good, as with a pipe that a player left there.
+                Assert.Equal(0, MakePipe(path, 0b110_110_110));
+                break;
             case Folder:
                 Directory.CreateDirectory(Path.Combine(path, "inside"));
                 break;
@@ -43,53 +44,64 @@ static class Planted
             default:
                 throw new ArgumentException(what);
         }
-        return new PipeWriter(null, "");
+        return new Plant(path, what);
     }
 
-    /// <summary>
-    /// Waits for a reader of the pipe and writes to it. A reader that opens the pipe gets the text rather than waiting for good.
-    /// </summary>
-    sealed class PipeWriter : IDisposable
-    {
-        readonly Task _writing = Task.CompletedTask;
-        readonly string? _path;
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int MakePipe(string path, uint mode);
 
-        /// <param name="path">None when nothing is left at work.</param>
-        public PipeWriter(string? path, string says)
+    /// <summary>A planted file. Ending it lets go of whoever still waits at the pipe, wherever the pipe has been moved.</summary>
+    public sealed class Plant(string path, string what) : IDisposable
+    {
+        /// <summary>Far longer than reading any plant takes, when the game reads it as it should.</summary>
+        static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+        /// <summary>
+        /// Runs what reads the plant on a thread of its own, so that a reader that waits for good fails the test, saying so,
+        /// rather than holding up the run.
+        /// </summary>
+        public T Read<T>(Func<T> read)
         {
-            _path = path;
-            if (path is null)
-                return;
-            Assert.Equal(0, MakePipe(path, 0b110_110_110));
-            _writing = Task.Factory.StartNew(() =>
+            T result = default!;
+            ExceptionDispatchInfo? failure = null;
+            var reading = new Thread(() =>
             {
                 try
                 {
-                    using var pipe = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-                    pipe.Write(Encoding.UTF8.GetBytes(says));
+                    result = read();
                 }
-                catch (FileNotFoundException)
+                catch (Exception thrown)
                 {
-                    // Set aside before the writer came to it, unopened, so no one is left to read it.
+                    failure = ExceptionDispatchInfo.Capture(thrown);
                 }
-            }, TaskCreationOptions.LongRunning);
+            });
+            reading.IsBackground = true;
+            reading.Start();
+            if (!reading.Join(Patience))
+            {
+                // A reader that opens the pipe again is let go again; one that waits for anything else is left behind.
+                for (var tries = 0; tries < 10 && !reading.Join(TimeSpan.FromSeconds(1)); tries++)
+                    LetGo();
+                Assert.Fail(what == Pipe
+                    ? $"Reading {path} opened the pipe planted there and waited for a writer, who never comes."
+                    : $"Reading {what} planted at {path} didn't end within {Patience.TotalSeconds} s.");
+            }
+            failure?.Throw();
+            return result;
         }
 
-        /// <summary>Opening a pipe both ways waits for no one, and lets the writer go, wherever the pipe has been moved.</summary>
-        public void Dispose()
+        public void Dispose() => LetGo();
+
+        /// <summary>Opening a pipe both ways waits for no one, and a reader that waits at it goes on and reads its end.</summary>
+        void LetGo()
         {
-            if (_path is null || _writing.IsCompleted)
+            if (what != Pipe)
                 return;
-            var pipe = Directory.GetFiles(Path.GetDirectoryName(_path)!, Path.GetFileName(_path) + "*")
-                .Single(IsPipe);
-            using (new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
-                _writing.Wait();
+            foreach (var pipe in Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*").Where(IsPipe))
+                new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
         }
 
         static bool IsPipe(string name) =>
             Providers.PlainFile.At(name) == Providers.PlainFile.Found.Other && new FileInfo(name).LinkTarget is null;
-
-        [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-        static extern int MakePipe(string path, uint mode);
     }
 }

@@ -40,7 +40,7 @@ public class ConfigDocumentTests
 
     public static TheoryData<string, string> Plants => new()
     {
-        { Planted.Pipe, """{"a": 3}""" },
+        { Planted.Pipe, "" },
         { Planted.EndlessDevice, "" },
         { Planted.Text, $$"""{"a": 3, "b": "{{new string('b', PlainFile.LargestDocument)}}"}""" },
     };
@@ -52,12 +52,16 @@ public class ConfigDocumentTests
         using var game = new Playtest();
         using var folder = new TempFolder();
         var path = folder["remote-config.json"];
-        using (Planted.At(path, what, "", text))
+        using (var plant = Planted.At(path, what, "", text))
         {
             var config = new ConfigDocument(new Uri(path), TimeSpan.FromSeconds(30));
             config.SetDefaults(new Dictionary<string, object> { ["a"] = 1.5f });
-            var fetch = config.Fetch(TimeSpan.Zero);
-            Assert.True(SpinWait.SpinUntil(() => fetch.IsDone, TimeSpan.FromSeconds(30)));
+            var fetch = plant.Read(() =>
+            {
+                var fetch = config.Fetch(TimeSpan.Zero);
+                SpinWait.SpinUntil(() => fetch.IsDone);
+                return fetch;
+            });
             config.Activate();
             Assert.Equal((FetchFailureReason.Error, "1.5"), (config.LastFetch.FailureReason, config.GetValue("a")));
             Assert.Contains(path, fetch.Error);

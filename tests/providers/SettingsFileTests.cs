@@ -30,7 +30,7 @@ public class SettingsFileTests
 
     public static TheoryData<string, string> Plants => new()
     {
-        { Planted.Pipe, """{ "privacyAddress": "https://example.org/piped" }""" },
+        { Planted.Pipe, "" },
         { Planted.EndlessDevice, "" },
         { Planted.Text, $$"""{ "privacyAddress": "https://example.org/large", "adsKey": "{{new string('k', PlainFile.LargestDocument)}}" }""" },
         { Planted.Text, $$"""{ "privacyAddress": "https://example.org/{{new string('p', 100_000)}}" }""" },
@@ -42,10 +42,10 @@ public class SettingsFileTests
     {
         using var folder = new TempFolder();
         var path = folder[SettingsFile.Name];
-        using (Planted.At(path, what, "", text))
+        using (var plant = Planted.At(path, what, "", text))
         {
             List<string> warned = [];
-            var settings = SettingsFile.Load(folder.Path, warned.Add);
+            var settings = plant.Read(() => SettingsFile.Load(folder.Path, warned.Add));
             Assert.EndsWith("/privacy.html", settings.PrivacyAddress);
             Assert.InRange(Assert.Single(warned).Length, 1, 500);
         }

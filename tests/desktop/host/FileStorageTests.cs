@@ -117,8 +117,8 @@ public sealed class FileStorageTests : IDisposable
         Keep(file, "second");
         var elsewhere = _folder["elsewhere.json"];
         File.WriteAllText(elsewhere, "not the game's");
-        using (Planted.At(_folder["data/" + name], what, elsewhere, text: "from the pipe"))
-            Assert.Equal(name == file ? "first" : "second", Stored(file));
+        using (var plant = Planted.At(_folder["data/" + name], what, elsewhere, ""))
+            Assert.Equal(name == file ? "first" : "second", plant.Read(() => Stored(file)));
         Keep(file, "third");
         Assert.Equal(("third", "not the game's"), (Stored(file), File.ReadAllText(elsewhere)));
         Assert.Equal(name.EndsWith(".new") ? 0 : 1, _warnings.Count);
