@@ -95,6 +95,18 @@ public sealed class FileStorageTests : IDisposable
         Assert.Equal(second, IdOf(new FileStorage(_folder.Path, _warnings.Add)));
     }
 
+    /// <summary>The limit that the README gives a player.</summary>
+    [Theory]
+    [InlineData(4 << 20, 5, 0)]
+    [InlineData((4 << 20) + 1, 1001, 1)]
+    public void A_save_is_read_up_to_4_MB_and_set_aside_unread_past_it(int size, int coins, int warnings)
+    {
+        Launch(thenEarn: [1, 10]);
+        File.WriteAllText(SavePath, """{"gameData": {"Coins": 5}}""".PadRight(size));
+        Assert.Equal(coins, Launch());
+        Assert.Equal(warnings, _warnings.Count);
+    }
+
     public static TheoryData<string, string> Plants => new()
     {
         { "save.json", Planted.Huge },
