@@ -6,12 +6,20 @@ class WindowFactAttribute : FactAttribute
     internal const string WithoutDisplay = "Needs the virtual display that ./test starts on Linux.";
 
     public WindowFactAttribute()
+        : this(Environment.GetEnvironmentVariable)
     {
-        if (!HasDisplay)
+    }
+
+    /// <param name="environment">The environment that the tests are run in, by the name of a variable.</param>
+    internal WindowFactAttribute(Func<string, string?> environment)
+    {
+        if (!HasDisplayIn(environment))
             Skip = WithoutDisplay;
     }
 
-    internal static bool HasDisplay => Environment.GetEnvironmentVariable("SILKLINE_WINDOW_TESTS") == "1";
+    internal static bool HasDisplay => HasDisplayIn(Environment.GetEnvironmentVariable);
+
+    static bool HasDisplayIn(Func<string, string?> environment) => environment("SILKLINE_WINDOW_TESTS") == "1";
 }
 
 /// <summary>A table of cases that each take over the display.</summary>

@@ -31,10 +31,14 @@ public sealed class WindowsBuildTests
         }
     }
 
+    /// <summary>As plain <c>dotnet test</c> runs them, with no virtual display, wherever Wine is.</summary>
     [Fact]
     public void Where_its_tests_are_skipped_the_Windows_build_is_not_made()
     {
-        using var skipped = new WindowsInstallation(runs: false);
+        static string? WithoutDisplay(string name) =>
+            name == "SILKLINE_WINDOW_TESTS" ? null : Environment.GetEnvironmentVariable(name);
+        Assert.NotNull(new WineFactAttribute(WithoutDisplay).Skip);
+        using var skipped = new WindowsInstallation(WithoutDisplay);
         Assert.Throws<InvalidOperationException>(() => skipped.Game);
     }
 

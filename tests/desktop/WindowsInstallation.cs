@@ -11,24 +11,20 @@ public sealed class WindowsInstallation : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
-    /// <summary>Debian keeps its loader out of the path; elsewhere it is on it.</summary>
-    public static string? Wine { get; } = new[] { "/usr/lib/wine/wine64" }
-        .Concat(from folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-                from name in new[] { "wine64", "wine" }
-                select Path.Combine(folder, name))
-        .FirstOrDefault(File.Exists);
+    public static string? Wine { get; } = WineIn(Environment.GetEnvironmentVariable);
 
     readonly TempFolder? _windows, _build;
 
     public WindowsInstallation()
-        : this(WineFactAttribute.Runs)
+        : this(Environment.GetEnvironmentVariable)
     {
     }
 
-    /// <param name="runs">Whether the tests that share it run, rather than being skipped.</param>
-    internal WindowsInstallation(bool runs)
+    /// <param name="environment">The environment that the tests are run in, by the name of a variable.</param>
+    internal WindowsInstallation(Func<string, string?> environment)
     {
-        if (!runs)
+        // Made for tests that are skipped, it would cost minutes for nothing.
+        if (new WineFactAttribute(environment).Skip is not null)
             return;
         _windows = new TempFolder();
         _build = new TempFolder();
@@ -42,6 +38,13 @@ public sealed class WindowsInstallation : IDisposable
         Run(Repository.PathTo("publish"), ["--into", _build.Path, "win-x64"], []);
         booted.Wait();
     }
+
+    /// <summary>Debian keeps its loader out of the path; elsewhere it is on it.</summary>
+    internal static string? WineIn(Func<string, string?> environment) => new[] { "/usr/lib/wine/wine64" }
+        .Concat(from folder in (environment("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+                from name in new[] { "wine64", "wine" }
+                select Path.Combine(folder, name))
+        .FirstOrDefault(File.Exists);
 
     public string Game => _build is null
         ? throw new InvalidOperationException("The Windows build is made only where its tests run.")

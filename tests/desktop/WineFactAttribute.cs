@@ -4,11 +4,15 @@ namespace Silkline.Tests;
 sealed class WineFactAttribute : WindowFactAttribute
 {
     public WineFactAttribute()
+        : this(Environment.GetEnvironmentVariable)
     {
-        if (Skip is null && WindowsInstallation.Wine is null)
-            Skip = "Needs Wine, which ./test installs on Debian.";
     }
 
-    /// <summary>Whether these tests run here, rather than being skipped.</summary>
-    internal static bool Runs => HasDisplay && WindowsInstallation.Wine is not null;
+    /// <param name="environment">The environment that the tests are run in, by the name of a variable.</param>
+    internal WineFactAttribute(Func<string, string?> environment)
+        : base(environment)
+    {
+        if (Skip is null && WindowsInstallation.WineIn(environment) is null)
+            Skip = "Needs Wine, which ./test installs on Debian.";
+    }
 }
