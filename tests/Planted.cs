@@ -6,7 +6,7 @@ namespace Silkline.Tests;
 /// <summary>What an unlucky disk or a hostile user leaves at the name of a file that the game reads.</summary>
 static class Planted
 {
-    public const string Huge = "a sparse file of 3 GB";
+    public const string Huge = "a sparse file of over 4 GB";
     public const string EndlessDevice = "a link to /dev/zero";
     public const string Pipe = "a pipe";
     public const string Folder = "a folder";
@@ -23,7 +23,7 @@ static class Planted
         {
             case Huge:
                 using (var file = File.Create(path))
-                    file.SetLength(3L << 30);
+                    file.SetLength((4L << 30) + 5);
                 break;
             case EndlessDevice:
                 File.CreateSymbolicLink(path, "/dev/zero");

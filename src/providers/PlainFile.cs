@@ -77,7 +77,7 @@ public static class PlainFile
             File.Move(from, to);
     }
 
-    static (Found Found, long Length) LengthAt(string path, bool followLinks)
+    internal static (Found Found, long Length) LengthAt(string path, bool followLinks)
     {
         if (OperatingSystem.IsWindows())
             return WindowsLengthAt(path, followLinks);
