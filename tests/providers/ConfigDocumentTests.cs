@@ -58,9 +58,9 @@ public class ConfigDocumentTests
             config.SetDefaults(new Dictionary<string, object> { ["a"] = 1.5f });
             var fetch = plant.Read(() =>
             {
-                var fetch = config.Fetch(TimeSpan.Zero);
-                SpinWait.SpinUntil(() => fetch.IsDone);
-                return fetch;
+                var started = config.Fetch(TimeSpan.Zero);
+                SpinWait.SpinUntil(() => started.IsDone);
+                return started;
             });
             config.Activate();
             Assert.Equal((FetchFailureReason.Error, "1.5"), (config.LastFetch.FailureReason, config.GetValue("a")));
