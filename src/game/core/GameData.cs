@@ -29,6 +29,15 @@ public sealed class GameData
     public bool VibrateEnable { get; set; } = true;
     public bool Rated { get; set; }
 
+    /// <returns>Whether the skin was still locked.</returns>
+    public bool UnlockSkin(int id)
+    {
+        if (UnlockSkins.Contains(id))
+            return false;
+        UnlockSkins.Add(id);
+        return true;
+    }
+
     /// <summary>Puts right the values that a damaged or hand-edited file can hold but play can't, and keeps the rest.</summary>
     internal void Repair()
     {
