@@ -9,7 +9,7 @@ namespace Silkline.Desktop;
 /// </summary>
 /// <remarks>
 /// The storage underneath is used by one thread at a time, so a read waits until everything is written. The game reads at
-/// start, before it has written, and again only when a player's rating is kept beside the other values.
+/// start, where only a first launch has written before, and again only when a player's rating is kept beside the other values.
 /// </remarks>
 sealed class BackgroundStorage(IStorage storage) : IStorage, IDisposable
 {

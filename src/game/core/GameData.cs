@@ -3,7 +3,10 @@ using System.Text.Json.Serialization;
 
 namespace Silkline;
 
-/// <summary>The player's saved record. Whoever changes it saves it whole with <see cref="Utils.Util.SaveGameData"/>.</summary>
+/// <summary>
+/// The player's saved record. Whoever changes it saves it whole with <see cref="Utils.Util.SaveGameData"/>, once for each step of
+/// the player's, so that no save holds half of one: a price without what it bought.
+/// </summary>
 public sealed class GameData
 {
     public bool HeroUnlockShootBulletSkill { get; set; }
