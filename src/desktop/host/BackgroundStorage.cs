@@ -8,8 +8,9 @@ namespace Silkline.Desktop;
 /// disk, the last change. Each file is written in the order of its changes.
 /// </summary>
 /// <remarks>
-/// The storage underneath is used by one thread at a time, so a read waits until everything is written. The game reads at
-/// start, where only a first launch has written before, and again only when a player's rating is kept beside the other values.
+/// The storage underneath is used by one thread at a time. A file is read from it once, waiting until everything is written,
+/// and from then on its text is known here: the newest that was written or read. So only the reads at start can wait, where
+/// only a first launch has written before; a rating or a configuration kept beside the other values later never does.
 /// </remarks>
 sealed class BackgroundStorage(IStorage storage) : IStorage, IDisposable
 {
@@ -22,14 +23,36 @@ sealed class BackgroundStorage(IStorage storage) : IStorage, IDisposable
     /// <summary>The files of <see cref="_newest"/>, in the order in which they first changed.</summary>
     readonly Queue<string> _waiting = [];
 
+    /// <summary>The newest text of each file that was written or read, which is what a read of it would find.</summary>
+    readonly Dictionary<string, string> _known = [];
+
     bool _writerRuns;
     ExceptionDispatchInfo? _failure;
 
     public T? Read<T>(string file, Func<string, T?> parse) where T : class
     {
+        string? known;
         lock (_lock)
-            WaitForWriter();
-        return storage.Read(file, parse);
+        {
+            if (!_known.TryGetValue(file, out known))
+                WaitForWriter();
+        }
+        if (known is not null)
+            return parse(known);
+        string? found = null;
+        var read = storage.Read(file, text =>
+        {
+            var parsed = parse(text);
+            if (parsed is not null)
+                found = text;
+            return parsed;
+        });
+        lock (_lock)
+        {
+            if (found is not null)
+                _known.TryAdd(file, found);
+        }
+        return read;
     }
 
     public void Write(string file, string text)
@@ -40,6 +63,7 @@ sealed class BackgroundStorage(IStorage storage) : IStorage, IDisposable
             if (!_newest.ContainsKey(file))
                 _waiting.Enqueue(file);
             _newest[file] = text;
+            _known[file] = text;
             if (_writerRuns)
                 return;
             _writerRuns = true;

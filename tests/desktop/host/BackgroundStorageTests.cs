@@ -1,5 +1,6 @@
 using Silkline.Desktop;
 using Silkline.Panels;
+using Silkline.Providers;
 using Silkline.Utils;
 
 namespace Silkline.Tests;
@@ -24,10 +25,20 @@ public class BackgroundStorageTests
             Assert.Equal("0", game.Widget<HomePanel, UiText>("Balance").Text);
             Assert.Equal(1000, Util.ParseGameData(disk.Files.Files[Util.SaveFile])!.Coins);
 
+            // The stars are kept beside the values read at start, which are known without a read behind the writes.
+            new HouseReview().LaunchReviewFlow(new ReviewInfo());
+            game.Run(1);
+            game.Tap("ReviewStar4");
+            game.Tap("SubmitReview");
+            game.Run(1);
+            Assert.True(disk.IsHeld, "A rating waited for the writes before it.");
+            Assert.Equal("4", new KeyValueStore(storage).Read().GetValueOrDefault(HouseReview.StarsKey));
+
             disk.LetThrough();
             storage.Dispose();
         }
         Assert.True(Util.ParseGameData(disk.Files.Files[Util.SaveFile]) is { Coins: 0, SkinId: 2, UnlockSkins: [1, 2] });
+        Assert.Equal("4", KeyValueStore.Parse(disk.Files.Files[KeyValueStore.File])!.GetValueOrDefault(HouseReview.StarsKey));
     }
 
     /// <summary>A disk whose writes, once it is held, wait until it is let through.</summary>
