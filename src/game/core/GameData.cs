@@ -3,7 +3,10 @@ using System.Text.Json.Serialization;
 
 namespace Silkline;
 
-/// <summary>The player's saved record. Whoever changes it saves it whole with <see cref="Utils.Util.SaveGameData"/>.</summary>
+/// <summary>
+/// The player's saved record. Whoever changes it saves it whole with <see cref="Utils.Util.SaveGameData"/>, once for each step of
+/// the player's, so that no save holds half of one: a price without what it bought.
+/// </summary>
 public sealed class GameData
 {
     public bool HeroUnlockShootBulletSkill { get; set; }
@@ -28,6 +31,15 @@ public sealed class GameData
     public bool SoundEnable { get; set; } = true;
     public bool VibrateEnable { get; set; } = true;
     public bool Rated { get; set; }
+
+    /// <returns>Whether the skin was still locked.</returns>
+    public bool UnlockSkin(int id)
+    {
+        if (UnlockSkins.Contains(id))
+            return false;
+        UnlockSkins.Add(id);
+        return true;
+    }
 
     /// <summary>Puts right the values that a damaged or hand-edited file can hold but play can't, and keeps the rest.</summary>
     internal void Repair()

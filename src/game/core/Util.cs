@@ -38,13 +38,20 @@ public static class Util
         Stage.Current.Platform.Storage.Write(SaveFile, FormatGameData(GlobalVariable.GameData));
     }
 
+    public static void UpdateCoinsValue(int value) => UpdateCoinsValue(value, null);
+
     /// <summary>
     /// Adds to the balance, or spends when negative. There is no lower bound: the caller checks the balance. The balance stops at
     /// the largest value it can hold rather than wrap round to a debt.
     /// </summary>
-    public static void UpdateCoinsValue(int value)
+    /// <param name="alongside">
+    /// What the coins pay for or come with. It is changed in the same save, so that no save ever holds one without the other.
+    /// </param>
+    public static void UpdateCoinsValue(int value, Action<GameData>? alongside)
     {
-        GlobalVariable.GameData.Coins = GameData.SaturatedCoins((long)GlobalVariable.GameData.Coins + value);
+        var record = GlobalVariable.GameData;
+        record.Coins = GameData.SaturatedCoins((long)record.Coins + value);
+        alongside?.Invoke(record);
         SaveGameData();
         GlobalEvent.OnCoinsChangeInvoke();
     }

@@ -62,10 +62,8 @@ public sealed class CharacterManager : SceneService<CharacterManager>
 
     public void UnlockHeroSkin(int id)
     {
-        if (GlobalVariable.GameData.UnlockSkins.Contains(id))
-            return;
-        GlobalVariable.GameData.UnlockSkins.Add(id);
-        Util.SaveGameData();
+        if (GlobalVariable.GameData.UnlockSkin(id))
+            Util.SaveGameData();
     }
 
     /// <summary>One of the kind's skins at random.</summary>

@@ -9,12 +9,12 @@ readonly record struct Purchase(int Price, string Reason)
 {
     public bool IsAffordable => GlobalVariable.GameData.Coins >= Price;
 
-    /// <summary>Takes the price, if the player has it.</summary>
-    public bool TryPay()
+    /// <summary>Takes the price and hands over the goods, in one save, if the player has the price.</summary>
+    public bool TryPay(Action<GameData> goods)
     {
         if (!IsAffordable)
             return false;
-        Util.UpdateCoinsValue(-Price);
+        Util.UpdateCoinsValue(-Price, goods);
         AnalyticsController.Instance.LogResource(-Price, Reason);
         SoundManager.Instance.PlaySfx(Sfx.Buy);
         return true;

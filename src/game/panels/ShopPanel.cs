@@ -80,15 +80,20 @@ public sealed class ShopPanel : Panel
 
     public void UnlockSkinByCoins()
     {
-        if (Skin.TryPay())
-            Unlock(_skinId);
+        var id = _skinId;
+        if (Skin.TryPay(record => record.UnlockSkin(id)))
+            ShowUnlocked();
     }
 
     /// <summary>The reward is the skin that was asked for, even if the carousel has moved on by the time that it comes.</summary>
     public void UnlockSkinByAds()
     {
         var id = _skinId;
-        AdsUtility.ShowRewardedAds("unlock_skin", () => Unlock(id));
+        AdsUtility.ShowRewardedAds("unlock_skin", () =>
+        {
+            CharacterManager.Instance.UnlockHeroSkin(id);
+            ShowUnlocked();
+        });
     }
 
     public void UseSkin()
@@ -101,9 +106,8 @@ public sealed class ShopPanel : Panel
         Hide();
     }
 
-    void Unlock(int id)
+    void ShowUnlocked()
     {
-        CharacterManager.Instance.UnlockHeroSkin(id);
         UpdateButtonsVisible();
         UpdateUnlockedShopItem();
     }

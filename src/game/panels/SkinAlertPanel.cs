@@ -65,8 +65,9 @@ public sealed class SkinAlertPanel : Popup
         var (showing, id) = (Showing, Constants.ShowSkinAlertSkinIds[_skinIndex]);
         AdsUtility.ShowRewardedAds("skin_alert", () =>
         {
-            CharacterManager.Instance.UnlockHeroSkin(id);
-            GlobalVariable.GameData.SkinId = id;
+            var record = GlobalVariable.GameData;
+            record.UnlockSkin(id);
+            record.SkinId = id;
             Util.SaveGameData();
             if (!showing.IsCancelled)
                 Hide();

@@ -51,16 +51,21 @@ public sealed class UnlimitedBulletPanel : SkillPopup
 
     public void UnlimitedByCoins()
     {
-        if (Skill.TryPay())
-            UnLimitedBullets();
+        if (Skill.TryPay(Grant))
+            ShowOwned();
     }
 
-    public void UnLimitedByAds() => AdsUtility.ShowRewardedAds("unlimited_bullets", UnLimitedBullets);
-
-    void UnLimitedBullets()
+    public void UnLimitedByAds() => AdsUtility.ShowRewardedAds("unlimited_bullets", () =>
     {
-        GlobalVariable.GameData.HeroUnlimitedSilkBullets = true;
+        Grant(GlobalVariable.GameData);
         Util.SaveGameData();
+        ShowOwned();
+    });
+
+    static void Grant(GameData record) => record.HeroUnlimitedSilkBullets = true;
+
+    void ShowOwned()
+    {
         UpdateButtonsVisible();
         closeButton.Object.SetActive(false);
         unlimitedBulletsButton.Object.SetActive(false);

@@ -10,9 +10,10 @@ public sealed class CheatCanvas : Component
     protected override void OnWake()
     {
         var record = GlobalVariable.GameData;
+        record.HeroUnlockShootBulletSkill = record.HeroUnlockThrowSkill = record.HeroUnlimitedSilkBullets = true;
         if (record.Coins <= Coins)
             Util.UpdateCoinsValue(Coins);
-        record.HeroUnlockShootBulletSkill = record.HeroUnlockThrowSkill = record.HeroUnlimitedSilkBullets = true;
-        Util.SaveGameData();
+        else
+            Util.SaveGameData();
     }
 }
