@@ -54,12 +54,13 @@ public sealed class WindowsInstallation : IDisposable
     /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. The runtime keeps the code
     /// that it makes writable in one view of memory and runnable in another, and under this Wine it dies in the finalizer that
     /// frees reflection's stubs: so does a program of nothing but plain classes whose properties reflection sets until it makes
-    /// stubs for them, which runs on Linux. So here the runtime keeps its code in one view.
+    /// stubs for them, which runs on Linux. So here the runtime keeps its code in one view. Wine says nothing of itself but the
+    /// text of each box that it shows, which a test reads there.
     /// </summary>
     (string Name, string Value)[] Settings =>
     [
         ("WINEPREFIX", _windows!.Path),
-        ("WINEDEBUG", "-all"),
+        ("WINEDEBUG", "-all,+msgbox"),
         ("WINEDLLOVERRIDES", "mshtml="),
         ("DOTNET_EnableWriteXorExecute", "0"),
     ];
