@@ -67,7 +67,8 @@ public sealed class WindowsBuildTests
         var identity = manifest.Root!.Element(v1 + "assemblyIdentity")!;
         Assert.Equal(
             ("Silkline", version["FileVersion"]), ((string?)identity.Attribute("name"), (string?)identity.Attribute("version")));
-        Assert.Equal("PerMonitorV2", manifest.Descendants().Single(element => element.Name.LocalName == "dpiAwareness").Value);
+        Assert.Equal(
+            "PerMonitorV2", manifest.Descendants().FirstOrDefault(element => element.Name.LocalName == "dpiAwareness")?.Value);
         Assert.Contains(Windows10, manifest.Descendants(compatibility + "supportedOS").Select(os => (string?)os.Attribute("Id")));
     }
 

@@ -65,6 +65,26 @@ public sealed class WindowsInstallation : IDisposable
         ("DOTNET_EnableWriteXorExecute", "0"),
     ];
 
+    /// <summary>
+    /// Has this Windows draw its letters and boxes at a scale of the screen's density, as a player sets it in the display's
+    /// settings, until the scale is disposed of.
+    /// </summary>
+    internal IDisposable Scaled(int percent)
+    {
+        Scale(percent);
+        return new Restored(() => Scale(100));
+    }
+
+    /// <summary>Windows counts the scale in dots an inch, 96 of them at 100%.</summary>
+    void Scale(int percent) => Run(Wine!,
+        ["reg", "add", @"HKCU\Control Panel\Desktop", "/v", "LogPixels", "/t", "REG_DWORD", "/d", $"{96 * percent / 100}", "/f"],
+        Settings);
+
+    sealed class Restored(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
+
     internal RunningGame Start(string[] args, params (string Name, string Value)[] environment) =>
         StartCopy(Game, args, environment);
 

@@ -102,7 +102,8 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         })
         {
             using var game = start();
-            Assert.StartsWith(box, EndsWithABox(game, exit) + "\n");
+            var said = EndsWithABox(game, exit) + "\n";
+            Assert.True(said.StartsWith(box, StringComparison.Ordinal), $"The box said:\n{said}and not, at its start:\n{box}");
         }
     }
 
@@ -135,7 +136,11 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         from line in game.Said.Concat(game.Printed)
         let report = Regex.Match(line, @"^\w+:trace:msgbox:MSGBOX_OnInit L""(.*)""")
         where report.Success
-        select Regex.Replace(report.Groups[1].Value, @"\\([0-9a-f]{4}|.)", escaped => Unescaped(escaped.Groups[1].Value));
+        select Reported(report.Groups[1].Value);
+
+    /// <summary>A text as Wine's report gives it.</summary>
+    static string Reported(string text) =>
+        Regex.Replace(text, @"\\([0-9a-f]{4}|.)", escaped => Unescaped(escaped.Groups[1].Value));
 
     /// <summary>Wine writes a character beyond plain ASCII as four hexadecimal digits, and a line's end as C does.</summary>
     static string Unescaped(string escaped) => escaped switch
@@ -146,6 +151,36 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         { Length: 4 } => $"{(char)Convert.ToInt32(escaped, 16)}",
         _ => escaped,
     };
+
+    /// <summary>Has Wine report each line of text that the game draws, as it draws it.</summary>
+    static readonly (string, string) ReportingLines = ("WINEDEBUG", "-all,+msgbox,+font");
+
+    /// <summary>
+    /// At 150% the box's letters are half as large again, so its lines wrap elsewhere, and where the text allows a break after a
+    /// hyphen the box may take it: in the middle of <c>--data-dir</c> or <c>--help</c>.
+    /// </summary>
+    [WineFact]
+    public void At_150_percent_scaling_a_box_wraps_its_lines_between_words_and_never_inside_an_option()
+    {
+        using var scaled = windows.Scaled(150);
+        foreach (var (exit, args) in new (int, string[])[] { (2, ["--size", "banana"]), (0, ["--help"]) })
+        {
+            using var game = windows.Start(args, ReportingLines);
+            var box = EndsWithABox(game, exit).Split('\n');
+            var drawn = Drawn(game);
+            Assert.True(drawn.Any(line => !box.Contains(line)), $"The box wrapped none of its lines:\n{string.Join('\n', drawn)}");
+            Assert.False(drawn.Any(line => line.EndsWith('-')), $"The box broke a word after a hyphen:\n{string.Join('\n', drawn)}");
+        }
+    }
+
+    /// <summary>The lines of text that the game drew, the box's button aside, once each and less the joiners after hyphens.</summary>
+    static List<string> Drawn(RunningGame game) =>
+    [
+        .. (from line in game.Said
+            let report = Regex.Match(line, @"^\w+:trace:font:NtGdiExtTextOutW .*?, L""(.*)"", \d+, ")
+            where report.Success
+            select Reported(report.Groups[1].Value).Replace("\u2060", "")).Where(line => line != "OK").Distinct(),
+    ];
 
     /// <summary>What it wrote to its error stream, less Wine's reports of its boxes.</summary>
     static List<string> Told(RunningGame game) => [.. game.Said.Where(line => !line.Contains(":trace:msgbox:"))];

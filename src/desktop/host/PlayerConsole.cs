@@ -5,8 +5,9 @@ namespace Silkline.Desktop;
 
 /// <summary>
 /// Where the player reads the lines that the game writes outside its window. The Windows build is a windowed program, so that
-/// no console opens beside it: started from a console, it writes into that one; started from the desktop, it has none, and a
-/// failure that ends the game is told in a box instead. Elsewhere the game always writes to the terminal it was started from.
+/// no console opens beside it: started from a console, it writes into that one; started from the desktop, it has none, and what
+/// ends the game there, a failure, a mistake in the arguments, the help or the version, is told in a box instead. Elsewhere the
+/// game always writes to the terminal it was started from.
 /// </summary>
 static partial class PlayerConsole
 {
