@@ -17,9 +17,13 @@ static class BakeCommand
         var video = new Command("video", "Films content/video from the scenes in tools/video/films.");
         video.SetAction(_ => VideoBaker.BakeAll(Console.Out));
 
+        var icon = new Command("icon", "Paints the window's emblem into the Windows program's icon, src/desktop/Silkline.ico.");
+        icon.SetAction(_ => IconBaker.Bake());
+
         var bake = new Command("bake", "Makes binary content from its sources; all of it, unless one kind is named.") { sounds };
         bake.Add(portraits);
         bake.Add(video);
+        bake.Add(icon);
         bake.SetAction(_ => bake.Subcommands.Max(kind => Program.Invoke(kind.Parse([]))));
         return bake;
     }

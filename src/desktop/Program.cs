@@ -4,13 +4,23 @@ static class Program
 {
     const int Failed = 1;
 
-    /// <summary>Whether the lines for the player reach a console; without one, a failure is told in a box.</summary>
+    /// <summary>Whether the lines for the player reach a console; without one, they are told in a box.</summary>
     static bool _hasConsole = true;
 
     static int Main(string[] args)
     {
         _hasConsole = PlayerConsole.Attach();
-        return CommandLine.Run(args, Play);
+        if (_hasConsole)
+            return CommandLine.Run(args, Play);
+        // The help, the version and a mistake in the arguments go where they would have gone, and to a box that shows them.
+        var answer = new StringWriter();
+        var exit = CommandLine.Run(args, Play, answer, answer);
+        if (answer.ToString() is { Length: > 0 } text)
+        {
+            (exit == 0 ? Console.Out : Console.Error).Write(text);
+            PlayerConsole.Alert(text.TrimEnd(), isFailure: exit != 0);
+        }
+        return exit;
     }
 
     static int Play(LaunchOptions options)
@@ -29,7 +39,7 @@ static class Program
         }
         catch (StartupException failure)
         {
-            Tell(log, failure.Message);
+            Tell(log, failure.Message, failure.InBox);
         }
         catch (ContentException failure)
         {
@@ -42,10 +52,10 @@ static class Program
         return Failed;
     }
 
-    static void Tell(GameLog log, string line)
+    static void Tell(GameLog log, string line, string? inBox = null)
     {
         log.Tell(line);
-        Alert(line);
+        Alert(inBox ?? line);
     }
 
     /// <summary>Shows the line that ends the game when there is no console to read it in. Returns whether it did.</summary>
@@ -53,7 +63,7 @@ static class Program
     {
         if (_hasConsole)
             return false;
-        PlayerConsole.Alert(line);
+        PlayerConsole.Alert(line, isFailure: true);
         return true;
     }
 }

@@ -65,6 +65,16 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(game.Said);
     }
 
+    /// <summary>What SDL says of a refused context: the system's word for no failure is no reason, and a real one is kept.</summary>
+    [Theory]
+    [InlineData("Could not create GL context: Success.", "")]
+    [InlineData("Could not create GL context: ", "")]
+    [InlineData("", "")]
+    [InlineData("Couldn't find matching GLX visual", " (Couldn't find matching GLX visual)")]
+    [InlineData("Could not create GL context: The driver refused.", " (Could not create GL context: The driver refused)")]
+    public void A_missing_OpenGL_gives_the_graphics_librarys_reason_only_where_it_has_one(string said, string reason) =>
+        Assert.Equal(reason, GameWindow.Reason(said));
+
     [WindowFact]
     [SupportedOSPlatform("linux")]
     public void A_second_copy_on_the_same_folder_stops_at_once_and_after_the_first_is_killed_a_new_one_plays()

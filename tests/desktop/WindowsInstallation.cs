@@ -57,15 +57,36 @@ public sealed class WindowsInstallation : IDisposable
     /// Wine's own .NET stays on, as a Windows has it, for it is what loads an assembly as a library. The runtime keeps the code
     /// that it makes writable in one view of memory and runnable in another, and under this Wine it dies in the finalizer that
     /// frees reflection's stubs: so does a program of nothing but plain classes whose properties reflection sets until it makes
-    /// stubs for them, which runs on Linux. So here the runtime keeps its code in one view.
+    /// stubs for them, which runs on Linux. So here the runtime keeps its code in one view. Wine says nothing of itself but the
+    /// text of each box that it shows, which a test reads there.
     /// </summary>
     (string Name, string Value)[] Settings =>
     [
         ("WINEPREFIX", _windows!.Path),
-        ("WINEDEBUG", "-all"),
+        ("WINEDEBUG", "-all,+msgbox"),
         ("WINEDLLOVERRIDES", "mshtml="),
         ("DOTNET_EnableWriteXorExecute", "0"),
     ];
+
+    /// <summary>
+    /// Has this Windows draw its letters and boxes at a scale of the screen's density, as a player sets it in the display's
+    /// settings, until the scale is disposed of.
+    /// </summary>
+    internal IDisposable Scaled(int percent)
+    {
+        Scale(percent);
+        return new Restored(() => Scale(100));
+    }
+
+    /// <summary>Windows counts the scale in dots an inch, 96 of them at 100%.</summary>
+    void Scale(int percent) => Run(Wine!,
+        ["reg", "add", @"HKCU\Control Panel\Desktop", "/v", "LogPixels", "/t", "REG_DWORD", "/d", $"{96 * percent / 100}", "/f"],
+        Settings);
+
+    sealed class Restored(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
 
     internal RunningGame Start(string[] args, params (string Name, string Value)[] environment) =>
         StartCopy(Game, args, environment);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Silkline.Providers;
 using Silkline.Utils;
 
@@ -37,6 +38,9 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         ("the banner", 0, 592, Width, Height - 592),
     ];
 
+    /// <summary>How the help names the program.</summary>
+    const string Usage = "  Silkline [options]";
+
     readonly TempFolder _data = new();
 
     public void Dispose() => _data.Dispose();
@@ -68,53 +72,133 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
     }
 
     [WineFact]
-    public void Both_builds_are_called_Silkline_in_their_help_and_without_a_console_a_failed_start_is_told_in_a_box()
+    public void Both_builds_are_called_Silkline_in_their_help_and_without_a_console_every_answer_and_failed_start_is_a_box()
     {
-        // Started from a script, as a launcher starts it, with no console to write into.
-        foreach (var help in new[] { new RunningGame(["--help"]), windows.Start(["--help"]) })
+        using (var help = new RunningGame(["--help"]))
         {
-            using (help)
-            {
-                var exit = help.AwaitExit();
-                Assert.True(exit == 0 && help.Printed.Contains("  Silkline [options]"),
-                    $"It ended with {exit}:\n{string.Join('\n', help.Printed.Concat(help.Said))}");
-            }
+            var exit = help.AwaitExit();
+            Assert.True(exit == 0 && help.Printed.Contains(Usage),
+                $"It ended with {exit}:\n{string.Join('\n', help.Printed.Concat(help.Said))}");
         }
 
         var damaged = windows.CopyInto(_data.Path);
         var scene = Path.Combine(Path.GetDirectoryName(damaged)!, "content/scenes/Main.yaml");
         File.Delete(scene);
         File.WriteAllBytes(scene, new byte[64]);
-        foreach (var (failure, start) in new (string, Func<RunningGame>)[]
+        // Started from a shortcut, as a launcher starts it, with no console to write into. A file dropped onto the program comes
+        // as its one argument.
+        foreach (var (exit, box, start) in new (int, string, Func<RunningGame>)[]
         {
-            ("Silkline needs OpenGL 3.3", () => windows.Start([], ("MESA_GL_VERSION_OVERRIDE", "2.1"))),
-            ("Silkline's files are missing or damaged. content/scenes/Main.yaml", () => windows.StartCopy(damaged, [])),
+            (0, $"Description:\n  Silkline: press, drag to aim, and let go to swing.\n\nUsage:\n{Usage}\n",
+                () => windows.Start(["--help"])),
+            (0, "1.0.0+", () => windows.Start(["--version"])),
+            (2, "'banana' is not a size. Give WxH, each from 120 to 8192.\nUsage: Silkline [--size WxH] [--data-dir DIR]",
+                () => windows.Start(["--size", "banana"])),
+            (2, @"Unrecognized command or argument 'Z:\home\player\level 5.yaml'.",
+                () => windows.Start([@"Z:\home\player\level 5.yaml"])),
+            (1, "Silkline needs OpenGL 3.3, which this graphics driver doesn't offer.\n",
+                () => windows.Start([], ("MESA_GL_VERSION_OVERRIDE", "2.1"))),
+            (1, @"Silkline's files are missing or damaged. content\scenes\Main.yaml: ", () => windows.StartCopy(damaged, [])),
         })
         {
             using var game = start();
-            EndsWithABox(game, failure);
+            var said = EndsWithABox(game, exit) + "\n";
+            Assert.True(said.StartsWith(box, StringComparison.Ordinal), $"The box said:\n{said}and not, at its start:\n{box}");
         }
     }
 
-    /// <summary>Waits for the line that says why the game can't go on and for the box that tells it, and closes the box.</summary>
-    static void EndsWithABox(RunningGame game, string line)
+    /// <summary>
+    /// Waits for the box that tells why the game can't go on or answers what was asked, looks at it and closes it. Returns what
+    /// it said, as Wine reports it.
+    /// </summary>
+    static string EndsWithABox(RunningGame game, int exit)
     {
-        // The window that it opened for the game has gone by the time it says why.
-        game.Await(() => game.Said.Any(said => said.StartsWith(line, StringComparison.Ordinal)));
+        // The window that it opened for the game has gone by the time the box is up.
+        game.Await(() => Boxes(game).Any());
         game.Await(() => game.ShowsWindow);
-        var box = game.Picture();
-        Assert.True(ShowsWords(box), $"The box titled Silkline, {box.GetLength(0)} by {box.GetLength(1)}, shows no words.");
+        var picture = game.Picture();
+        Assert.True(
+            ShowsWords(picture), $"The box titled Silkline, {picture.GetLength(0)} by {picture.GetLength(1)}, shows no words.");
 
         game.Press("Return");
-        Assert.Equal(1, game.AwaitExit());
+        Assert.Equal(exit, game.AwaitExit());
+        var box = Assert.Single(Boxes(game));
+        // A larger scale of the screen's letters would break a line after the hyphen, in the middle of a word.
+        Assert.False(Regex.IsMatch(box, @"-[^\s\u2060]"), $"The box may break a word after a hyphen:\n{box}");
+        return box.Replace("\u2060", "");
     }
+
+    /// <summary>
+    /// What the boxes that the game has shown said, as Wine reports each before it shows it: in the error stream, or in the
+    /// console of a game started from one.
+    /// </summary>
+    static IEnumerable<string> Boxes(RunningGame game) =>
+        from line in game.Said.Concat(game.Printed)
+        let report = Regex.Match(line, @"^\w+:trace:msgbox:MSGBOX_OnInit L""(.*)""")
+        where report.Success
+        select Reported(report.Groups[1].Value);
+
+    /// <summary>A text as Wine's report gives it.</summary>
+    static string Reported(string text) =>
+        Regex.Replace(text, @"\\([0-9a-f]{4}|.)", escaped => Unescaped(escaped.Groups[1].Value));
+
+    /// <summary>Wine writes a character beyond plain ASCII as four hexadecimal digits, and a line's end as C does.</summary>
+    static string Unescaped(string escaped) => escaped switch
+    {
+        "r" => "",
+        "n" => "\n",
+        "t" => "\t",
+        { Length: 4 } => $"{(char)Convert.ToInt32(escaped, 16)}",
+        _ => escaped,
+    };
+
+    /// <summary>Has Wine report each line of text that the game draws, as it draws it.</summary>
+    static readonly (string, string) ReportingLines = ("WINEDEBUG", "-all,+msgbox,+font");
+
+    /// <summary>
+    /// At 150% the box's letters are half as large again, so its lines wrap elsewhere, and where the text allows a break after a
+    /// hyphen the box may take it: in the middle of <c>--data-dir</c> or <c>--help</c>.
+    /// </summary>
+    [WineFact]
+    public void At_150_percent_scaling_a_box_wraps_its_lines_between_words_and_never_inside_an_option()
+    {
+        using var scaled = windows.Scaled(150);
+        foreach (var (exit, args) in new (int, string[])[] { (2, ["--size", "banana"]), (0, ["--help"]) })
+        {
+            using var game = windows.Start(args, ReportingLines);
+            var box = EndsWithABox(game, exit).Split('\n');
+            var drawn = Drawn(game);
+            Assert.True(drawn.Any(line => !box.Contains(line)), $"The box wrapped none of its lines:\n{string.Join('\n', drawn)}");
+            Assert.False(drawn.Any(line => line.EndsWith('-')), $"The box broke a word after a hyphen:\n{string.Join('\n', drawn)}");
+        }
+    }
+
+    /// <summary>The lines of text that the game drew, the box's button aside, once each and less the joiners after hyphens.</summary>
+    static List<string> Drawn(RunningGame game) =>
+    [
+        .. (from line in game.Said
+            let report = Regex.Match(line, @"^\w+:trace:font:NtGdiExtTextOutW .*?, L""(.*)"", \d+, ")
+            where report.Success
+            select Reported(report.Groups[1].Value).Replace("\u2060", "")).Where(line => line != "OK").Distinct(),
+    ];
+
+    /// <summary>What it wrote to its error stream, less Wine's reports of its boxes.</summary>
+    static List<string> Told(RunningGame game) => [.. game.Said.Where(line => !line.Contains(":trace:msgbox:"))];
 
     [WineFact]
     public void Started_from_a_console_the_Windows_build_writes_into_it_and_shows_no_box()
     {
-        using var game = windows.StartFromConsole([], ("MESA_GL_VERSION_OVERRIDE", "2.1"));
-        Assert.Equal(1, game.AwaitExit());
-        Assert.Contains(game.Printed, line => line.Contains("Silkline needs OpenGL 3.3"));
+        foreach (var (exit, line, args, environment) in new (int, string, string[], (string, string)[])[]
+        {
+            (1, "Silkline needs OpenGL 3.3", [], [("MESA_GL_VERSION_OVERRIDE", "2.1")]),
+            (2, "Usage: Silkline [--size WxH] [--data-dir DIR]", ["--size", "banana"], []),
+        })
+        {
+            using var game = windows.StartFromConsole(args, environment);
+            Assert.Equal(exit, game.AwaitExit());
+            Assert.Contains(game.Printed, printed => printed.Contains(line));
+            Assert.Empty(Boxes(game));
+        }
     }
 
     /// <summary>Dark strokes, a few in a hundred of its pixels, on a light ground.</summary>
@@ -136,8 +220,9 @@ public sealed class WineTests(WindowsInstallation windows) : IClassFixture<Windo
         {
             first.Await(() => File.Exists(_data[AnalyticsFile.Name]));
             using var second = windows.Start(args);
-            EndsWithABox(second, $"Silkline is already running on {args[^1]}.");
-            Assert.Single(second.Said);
+            var running = $"Silkline is already running on {args[^1]}. Close the other copy first";
+            Assert.Equal($"{running}.", EndsWithABox(second, 1));
+            Assert.Equal($"{running}, or give this one another folder with --data-dir.", Assert.Single(Told(second)));
             first.KillOutright();
         }
         File.Delete(_data[AnalyticsFile.Name]);

@@ -12,7 +12,8 @@ static class CommandLine
     const int LongestSide = 8192;
 
     /// <summary>Plays with the options given, or answers for them. Returns the exit code.</summary>
-    public static int Run(string[] args, Func<LaunchOptions, int> play, TextWriter? errors = null)
+    /// <param name="output">Where the help and the version go.</param>
+    public static int Run(string[] args, Func<LaunchOptions, int> play, TextWriter? errors = null, TextWriter? output = null)
     {
         var size = new Option<Vector2?>("--size")
         {
@@ -37,8 +38,9 @@ static class CommandLine
             parsed.GetValue(debug))));
 
         var result = root.Parse(args);
+        var invocation = new InvocationConfiguration { EnableDefaultExceptionHandler = false, Output = output ?? Console.Out };
         if (result.Errors.Count == 0)
-            return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            return result.Invoke(invocation);
         errors ??= Console.Error;
         foreach (var error in result.Errors)
             errors.WriteLine(error.Message);

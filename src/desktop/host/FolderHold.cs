@@ -36,8 +36,9 @@ static class FolderHold
         }
         catch (IOException)
         {
-            throw new StartupException(
-                $"Silkline is already running on {folder}. Close it first, or give this one another folder with --data-dir.");
+            // Another folder is for those who start the game from a console; a shortcut has no place to give it.
+            var running = $"Silkline is already running on {folder}. Close the other copy first";
+            throw new StartupException($"{running}, or give this one another folder with --data-dir.", inBox: $"{running}.");
         }
     }
 }

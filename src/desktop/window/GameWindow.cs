@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using SDL;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
@@ -44,13 +45,25 @@ public sealed unsafe class GameWindow : IDisposable
         _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (_context is null)
         {
-            var reason = SDL_GetError();
+            var reason = Reason(SDL_GetError());
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-            throw new StartupException($"Silkline needs OpenGL 3.3, which this graphics driver doesn't offer ({reason}).");
+            throw new StartupException($"Silkline needs OpenGL 3.3, which this graphics driver doesn't offer{reason}.");
         }
         SDL_SetWindowMinimumSize(Handle, ShortestSide, ShortestSide);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         WaitsForDisplay = !hidden && SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>
+    /// What SDL said went wrong, in brackets. It ends its line with what the system said of the last failure, and nothing is
+    /// said where that is the system's word for no failure at all, as it is when a driver refuses a context without a reason.
+    /// </summary>
+    internal static string Reason(string? said)
+    {
+        var line = said?.Trim().TrimEnd('.') ?? "";
+        var system = line[(line.LastIndexOf(':') + 1)..].Trim();
+        string[] nothing = ["", "Success", new Win32Exception(0).Message.Trim().TrimEnd('.')];
+        return nothing.Contains(system, StringComparer.OrdinalIgnoreCase) ? "" : $" ({line})";
     }
 
     /// <summary>Whether the driver promises that <see cref="Present"/> waits for the display's next refresh.</summary>

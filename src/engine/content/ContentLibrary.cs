@@ -25,8 +25,8 @@ public sealed class ContentLibrary
     public string Root { get; }
 
     /// <summary>
-    /// The folder as messages give it, such as <c>content</c> from the folder that holds it. Without it, they give paths
-    /// below the folder itself.
+    /// The folder as messages give it, such as <c>content</c> from the folder that holds it; the paths below it are then given
+    /// with the separators of the system, as a player finds them. Without it, messages give paths below the folder itself.
     /// </summary>
     public string? ShownAs { get; init; }
 
@@ -86,7 +86,8 @@ public sealed class ContentLibrary
         _parsed.GetOrAdd(file.Path, _ => ContentNode.Parse(File.ReadAllText(file.FullPath), file.Shown));
 
     /// <summary>A path below the folder, as messages give it.</summary>
-    internal string Show(string path) => ShownAs is null ? path : $"{ShownAs}/{path}";
+    internal string Show(string path) =>
+        ShownAs is null ? path : Path.Join(ShownAs, path).Replace('/', Path.DirectorySeparatorChar);
 
     static AssetAttribute Home(Type type) =>
         type.GetCustomAttribute<AssetAttribute>() ?? throw new ArgumentException($"{type.Name} is not an asset.");
