@@ -20,7 +20,7 @@ static class BakeCommand
         var bake = new Command("bake", "Makes binary content from its sources; all of it, unless one kind is named.") { sounds };
         bake.Add(portraits);
         bake.Add(video);
-        bake.SetAction(_ => bake.Subcommands.Max(kind => Program.Invoke(kind.Parse([]))));
+        bake.SetAction(_ => bake.Subcommands.Max(Program.Within));
         return bake;
     }
 }

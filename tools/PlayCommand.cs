@@ -60,17 +60,15 @@ static class PlayCommand
         };
     }
 
-    static bool Attempt(string what, Func<string> play)
-    {
-        try
+    static bool Attempt(string what, Func<string> play) => Program.Attempt(
+        () =>
         {
             Console.WriteLine($"{what}: {play()}");
             return true;
-        }
-        catch (Exception failure) when (CheckCommand.ContentErrorIn(failure) is null)
+        },
+        failure =>
         {
             Console.WriteLine($"{what}: {(failure is LoggedFailureException ? failure : failure.Message)}");
             return false;
-        }
-    }
+        });
 }

@@ -51,6 +51,23 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Equal(1, exit);
     }
 
+    /// <summary>
+    /// Without an encoder the sounds fail on their own account, and the portraits are the first to meet the broken content,
+    /// which ends the bake: the film would meet it again.
+    /// </summary>
+    [Fact]
+    public void Bake_with_no_kind_named_tells_broken_content_once()
+    {
+        Spoil(SceneRules, Damage.BrokenYaml);
+
+        var mistake = Assert.Single(_checkout.Run("check").Said);
+        var (exit, printed, said) = _checkout.RunWithout(["oggenc"], "bake");
+
+        Assert.Single(said, mistake.Equals);
+        Assert.Equal(["1 error"], printed.Where(line => line.EndsWith(" error") || line.EndsWith(" errors")));
+        Assert.Equal(1, exit);
+    }
+
     [Fact]
     public void Look_says_in_a_line_why_it_can_t_show_an_enemy_on_its_own()
     {
