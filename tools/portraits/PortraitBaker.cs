@@ -104,12 +104,36 @@ static class PortraitBaker
 
     static Sprite Sprite(string name) => Playtest.Content.Load<Sprite>(name);
 
+    /// <summary>Keeps the picture that is there when it looks the same, so that a bake changes only what it changed.</summary>
     static void Save(string name, SKBitmap picture)
     {
         var size = new SKSizeI(picture.Width / Oversampling, picture.Height / Oversampling);
         using var large = picture;
         using var small = large.Resize(size, new SKSamplingOptions(SKFilterMode.Linear));
         using var encoded = small.Encode(SKEncodedImageFormat.Webp, Quality);
-        File.WriteAllBytes(Repository.PathTo($"content/sprites/{name}{Engine.Sprite.BakedExtension}"), encoded.ToArray());
+        var path = Repository.PathTo($"content/sprites/{name}{Engine.Sprite.BakedExtension}");
+        if (!File.Exists(path) || !Alike(path, encoded))
+            File.WriteAllBytes(path, encoded.ToArray());
+    }
+
+    /// <summary>
+    /// Another driver rounds the edges of a shot a little otherwise, but a picture that changed, if only in its outline's
+    /// width, differs by more than a shade in far more places than that.
+    /// </summary>
+    static bool Alike(string path, SKData encoded)
+    {
+        const int Shade = 8;
+        const int OneIn = 1000;
+        using var was = SKBitmap.Decode(path);
+        using var now = SKBitmap.Decode(encoded);
+        if (was is null || was.Info != now.Info)
+            return false;
+        var before = was.GetPixelSpan();
+        var after = now.GetPixelSpan();
+        var differing = 0;
+        for (var i = 0; i < before.Length; i++)
+            if (Math.Abs(before[i] - after[i]) > Shade)
+                differing++;
+        return differing * OneIn <= before.Length;
     }
 }
