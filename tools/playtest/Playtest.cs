@@ -52,7 +52,11 @@ public sealed partial class Playtest : IDisposable
 
     /// <summary>Its messages give paths from the checkout's root, where the folder is inside it.</summary>
     public static ContentLibrary ContentIn(string folder) =>
-        new(folder, typeof(GameData).Assembly, typeof(Providers.HouseAds).Assembly) { ShownAs = Repository.Shorten(folder) };
+        new(folder, typeof(GameData).Assembly, typeof(Providers.HouseAds).Assembly)
+        {
+            ShownAs = Repository.Shorten(folder),
+            MadeBy = PortraitBaker.MadeBy,
+        };
 
     /// <summary>Makes the objects that a piece of YAML describes.</summary>
     public SceneObject Spawn(string yaml, SceneObject? parent = null) => Prefab.Parse(Content, yaml).Instantiate(parent);
