@@ -26,7 +26,10 @@ static class PlayCommand
             if (shown is not null)
             {
                 WarmUp.ForPlay(Playtest.Content);
-                options = options with { ScreenSize = shown.ScreenSize, Sound = sound, Watch = game => Show(game, shown) };
+                options = options with
+                {
+                    ScreenSize = shown.ScreenSize, Sound = sound, DrawsDockedAds = true, Watch = game => Show(game, shown),
+                };
             }
 
             if (given.GetValue(campaign))

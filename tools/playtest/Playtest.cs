@@ -31,6 +31,8 @@ public sealed partial class Playtest : IDisposable
         Services = options.Services ?? new FakeServices();
         OutsideServices.Current = options.RealServices ?? Services.AsServices();
         DebugMode.IsOn = options.Debug;
+        if (options.DrawsDockedAds && options.RealServices is null)
+            FrameBegins += new DockedAds(Services.Ads).Follow;
         options.Watch?.Invoke(this);
     }
 

@@ -1,0 +1,26 @@
+using Silkline.Panels;
+using Silkline.Providers;
+
+namespace Silkline.Tests;
+
+/// <summary>The pictures of play that the tools draw hide what the banner hides in the game.</summary>
+public class BannerTests
+{
+    [Fact]
+    public void Pictures_of_play_show_the_banner_over_the_bottom_of_the_view_while_the_game_shows_it()
+    {
+        using var game = Playtest.Level(2, new PlaytestOptions { DrawsDockedAds = true });
+        game.StartPlay();
+        game.Run(1);
+
+        var banner = Assert.Single(game.Stage.TopLevel, top => top.Get<AdView>() is not null && top.Find("Banner") is not null);
+        var area = banner.Find("Banner")!.Require<UiRect>().ScreenArea;
+        Assert.True(banner.IsActive);
+        Assert.Equal((0, 0, 540, 75), (area.Min.X, area.Min.Y, area.Max.X, area.Max.Y));
+
+        game.PressKey('w');
+        game.RunUntil(game.IsUp<WinPanel>);
+        game.Frames();
+        Assert.False(banner.IsActive);
+    }
+}
