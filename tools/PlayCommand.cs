@@ -28,7 +28,10 @@ static class PlayCommand
                 WarmUp.ForPlay(Playtest.Content);
                 options = options with
                 {
-                    ScreenSize = shown.ScreenSize, Sound = sound, DrawsDockedAds = true, Watch = game => Show(game, shown),
+                    ScreenSize = shown.ScreenSize,
+                    Sound = sound,
+                    DrawsDockedAds = true,
+                    Watch = game => Show(game, shown),
                 };
             }
 
