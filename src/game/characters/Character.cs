@@ -19,6 +19,9 @@ public abstract partial class Character : Component
     [Setting] public SceneObject chest = null!;
 
     [Setting] protected ModelRenderer? Renderer;
+
+    /// <summary>What an enemy's skin goes on, for the tools' pictures of the cast.</summary>
+    internal ModelRenderer? Skinned => Renderer;
     [Setting] protected SceneObject? rope;
     [Setting] protected SceneObject? stunEffect;
 
