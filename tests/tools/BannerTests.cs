@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Silkline.Panels;
 using Silkline.Providers;
 
@@ -22,5 +23,27 @@ public class BannerTests
         game.RunUntil(game.IsUp<WinPanel>);
         game.Frames();
         Assert.False(banner.IsActive);
+    }
+
+    /// <summary>
+    /// The level's sheet, whose start of play is the player's view: the banner's headline, in a yellow that nothing in a level
+    /// wears, lies in its bottom strip.
+    /// </summary>
+    [WindowFact]
+    public void The_level_sheet_shows_the_start_of_play_with_the_banner_over_its_bottom()
+    {
+        var headline = new SKColor(0xff, 0xd9, 0x4a);
+        using var studio = new Studio();
+        using var folder = new TempFolder();
+
+        LevelShots.Write(studio, folder.Path, 2);
+
+        using var sheet = SKBitmap.Decode(folder["level-02.png"]);
+        var rows = (from y in Enumerable.Range(0, sheet.Height)
+                    from x in Enumerable.Range(0, sheet.Width)
+                    where sheet.GetPixel(x, y) == headline
+                    select y).ToList();
+        Assert.NotEmpty(rows);
+        Assert.InRange(rows.Min(), sheet.Height - 150, sheet.Height);
     }
 }
