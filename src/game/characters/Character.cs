@@ -19,11 +19,11 @@ public abstract partial class Character : Component
     [Setting] public SceneObject chest = null!;
 
     [Setting] protected ModelRenderer? Renderer;
+    [Setting] protected SceneObject? rope;
+    [Setting] protected SceneObject? stunEffect;
 
     /// <summary>What an enemy's skin goes on, for the tools' pictures of the cast.</summary>
     internal ModelRenderer? Skinned => Renderer;
-    [Setting] protected SceneObject? rope;
-    [Setting] protected SceneObject? stunEffect;
 
     protected Outline? Outline { get; private set; }
     protected Animator Animator { get; private set; } = null!;

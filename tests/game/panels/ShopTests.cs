@@ -70,7 +70,9 @@ public class ShopTests
         AssertShowing(game, 7);
     }
 
-    /// <summary>Each suit's tile, in the catalogue's order, and a carousel wide enough to bring the first and the last to the middle.</summary>
+    /// <summary>
+    /// Each suit's tile, in the catalogue's order, and a carousel wide enough to bring the first and the last to the middle.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(Constants.HeroSkinCount)]

@@ -25,7 +25,7 @@ sealed class CastShots : IShots
         /// <summary>The enemy prefabs that this row stands for.</summary>
         public string[] Prefabs { get; init; } = [];
 
-        /// <summary>For an enemy prefab that no row stands for, the skins that the game gives it and where it wears them.</summary>
+        /// <summary>For an enemy prefab that no row stands for: the skins that the game gives him, and where.</summary>
         public (string[] Skins, string Body)? Newcomer { get; init; }
     }
 
@@ -39,7 +39,10 @@ sealed class CastShots : IShots
         new("bomb_thrower", "bomb_thrower", "bomber_", ("Wrist_R", "bomb", "at: [0, -0.13, 0.06], turn: [90, 0, 0]"),
             ("Head_M", "pipe", "at: [0.02, 0.035, 0.1]")) { Prefabs = ["bomb_thrower"] },
         new("clown", "clown", "clown_", ("Wrist_L", "clown_cloth", InFist)) { Prefabs = ["clown"] },
-        new("shield_guard", "shield_guard", "-", ("Wrist_L", "riot_shield", $"{InFist}, turn: [90, 0, 0]")) { Prefabs = ["shield_guard"] },
+        new("shield_guard", "shield_guard", "-", ("Wrist_L", "riot_shield", $"{InFist}, turn: [90, 0, 0]"))
+        {
+            Prefabs = ["shield_guard"],
+        },
         new("runner", "runner", "runner_", ("Spine_M", "bomb_belt", "at: [0, 0.02, 0]")) { Prefabs = ["runner"] },
         new("shotgunner", "flame_thrower", "gunman_", ("Wrist_R", "shotgun", InFist))
         {
@@ -60,7 +63,8 @@ sealed class CastShots : IShots
 
     static Member[] Cast => Everyone.Value;
 
-    public static IEnumerable<string> Controllers => Cast.Select(member => member.Controller).Where(name => name != "-").Distinct();
+    public static IEnumerable<string> Controllers =>
+        Cast.Select(member => member.Controller).Where(name => name != "-").Distinct();
 
     public string Name => "cast";
 
@@ -151,7 +155,8 @@ sealed class CastShots : IShots
         var newcomers = Playtest.Content.FilesOf<Prefab>()
             .Select(file => file.Name)
             .Where(name => !shown.Contains(Path.GetFileName(name)))
-            .Where(name => Playtest.Content.Load<Prefab>(name) is { IsAbstract: false } prefab && prefab.Template.Get<Enemy>() is not null)
+            .Where(name => Playtest.Content.Load<Prefab>(name) is { IsAbstract: false } prefab
+                && prefab.Template.Get<Enemy>() is not null)
             .ToList();
         if (newcomers.Count == 0)
             return [];
@@ -186,8 +191,9 @@ sealed class CastShots : IShots
         copy.LocalRotation = Quaternion.Identity;
         foreach (var component in Below(copy).Prepend(copy).SelectMany(part => part.Components))
             component.Enabled = component is ModelRenderer or Outline or Animator;
+        var worn = body == "" ? copy : Playtest.FindIn(copy, body);
         if (skin != ContentReader.None)
-            (body == "" ? copy : Playtest.FindIn(copy, body))?.Require<ModelRenderer>().Material = Playtest.Content.Load<Material>(skin);
+            worn?.Require<ModelRenderer>().Material = Playtest.Content.Load<Material>(skin);
 
         static IEnumerable<SceneObject> Below(SceneObject part) => part.Children.SelectMany(child => Below(child).Prepend(child));
     }
@@ -196,6 +202,7 @@ sealed class CastShots : IShots
     static string NameOf<T>(T asset) where T : class =>
         Playtest.Content.FilesOf<T>().First(file => Playtest.Content.Load<T>(file.Name) == asset).Name;
 
-    static string PathBelow(SceneObject root, SceneObject part) =>
-        part == root || part.Parent is null ? "" : part.Parent == root ? part.Name : $"{PathBelow(root, part.Parent)}/{part.Name}";
+    static string PathBelow(SceneObject root, SceneObject part) => part == root || part.Parent is null ? ""
+        : part.Parent == root ? part.Name
+        : $"{PathBelow(root, part.Parent)}/{part.Name}";
 }

@@ -29,7 +29,8 @@ sealed class ClipShots : IShots
             var known = Playtest.Content.FilesOf<AnimatorController>().Select(file => file.Name).ToList();
             if (!known.Contains(name))
             {
-                Console.Error.WriteLine($"There is no controller '{name}' in content/clips. There are {string.Join(", ", known)}.");
+                var all = string.Join(", ", known);
+                Console.Error.WriteLine($"There is no controller '{name}' in content/clips. There are {all}.");
                 return 1;
             }
             using var studio = new Studio();
@@ -73,7 +74,9 @@ sealed class ClipShots : IShots
 
     /// <summary>A bone of the performer, whose name a prefab's rig may have put in front of its own, up to a colon.</summary>
     static SceneObject Bone(SceneObject performer, string name) => performer.Children
-        .Select(child => child.Name == name || child.Name.EndsWith($":{name}", StringComparison.Ordinal) ? child : Bone(child, name))
+        .Select(child => child.Name == name || child.Name.EndsWith($":{name}", StringComparison.Ordinal)
+            ? child
+            : Bone(child, name))
         .FirstOrDefault(found => found is not null)!;
 
     /// <summary>Spread over the clip, but drawn to a key where one is near.</summary>
