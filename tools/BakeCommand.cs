@@ -24,7 +24,7 @@ static class BakeCommand
         bake.Add(portraits);
         bake.Add(video);
         bake.Add(icon);
-        bake.SetAction(_ => bake.Subcommands.Max(kind => Program.Invoke(kind.Parse([]))));
+        bake.SetAction(_ => bake.Subcommands.Max(Program.Within));
         return bake;
     }
 }

@@ -27,15 +27,6 @@ static class CheckCommand
         return errors.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The mistake in the content behind a failure, if that is what it was, however deep the game wrapped it.</summary>
-    public static ContentException? ContentErrorIn(Exception? failure) => failure switch
-    {
-        null => null,
-        ContentException mistake => mistake,
-        AggregateException several => several.InnerExceptions.Select(ContentErrorIn).FirstOrDefault(found => found is not null),
-        _ => ContentErrorIn(failure.InnerException),
-    };
-
     /// <param name="solutions">Where the solutions are, if not in the checkout's own folder.</param>
     public static List<string> Errors(string? solutions = null)
     {

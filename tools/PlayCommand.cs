@@ -26,7 +26,13 @@ static class PlayCommand
             if (shown is not null)
             {
                 WarmUp.ForPlay(Playtest.Content);
-                options = options with { ScreenSize = shown.ScreenSize, Sound = sound, Watch = game => Show(game, shown) };
+                options = options with
+                {
+                    ScreenSize = shown.ScreenSize,
+                    Sound = sound,
+                    DrawsDockedAds = true,
+                    Watch = game => Show(game, shown),
+                };
             }
 
             if (given.GetValue(campaign))
@@ -60,17 +66,15 @@ static class PlayCommand
         };
     }
 
-    static bool Attempt(string what, Func<string> play)
-    {
-        try
+    static bool Attempt(string what, Func<string> play) => Program.Attempt(
+        () =>
         {
             Console.WriteLine($"{what}: {play()}");
             return true;
-        }
-        catch (Exception failure) when (CheckCommand.ContentErrorIn(failure) is null)
+        },
+        failure =>
         {
             Console.WriteLine($"{what}: {(failure is LoggedFailureException ? failure : failure.Message)}");
             return false;
-        }
-    }
+        });
 }

@@ -51,6 +51,45 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Equal(1, exit);
     }
 
+    /// <summary>
+    /// Without an encoder the sounds fail on their own account, and the portraits are the first to meet the broken content,
+    /// which ends the bake: the film would meet it again.
+    /// </summary>
+    [Fact]
+    public void Bake_with_no_kind_named_tells_broken_content_once()
+    {
+        Spoil(SceneRules, Damage.BrokenYaml);
+
+        var mistake = Assert.Single(_checkout.Run("check").Said);
+        var (exit, printed, said) = _checkout.RunWithout(["oggenc"], "bake");
+
+        Assert.Single(said, mistake.Equals);
+        Assert.Equal(["1 error"], printed.Where(line => line.EndsWith(" error") || line.EndsWith(" errors")));
+        Assert.Equal(1, exit);
+    }
+
+    /// <summary>A suit's pictures are baked, so the error names the baked file and what bakes it, not a drawing.</summary>
+    [Fact]
+    public void A_suit_without_its_pictures_is_told_what_makes_them()
+    {
+        var characters = _checkout["content/data/characters.yaml"];
+        var last = $"  - {{ id: {Constants.HeroSkinCount}, skin: hero_{Constants.HeroSkinCount},";
+        var lines = File.ReadAllLines(characters).ToList();
+        var next = Constants.HeroSkinCount + 1;
+        lines.Insert(lines.FindIndex(line => line.StartsWith(last)) + 1,
+            $"  - {{ id: {next}, skin: hero_1, skinItemSprite: skins/tile_{next}, skinItemLockedSprite: skins/tile_1 }}");
+        File.WriteAllLines(characters, lines);
+
+        var (exit, _, said) = _checkout.Run("check");
+
+        Assert.Equal(1, exit);
+        Assert.Equal(
+            $"content/data/characters.yaml:{lines.FindIndex(line => line.Contains($"tile_{next}")) + 1}: "
+            + $"There is no content/sprites/skins/tile_{next}.webp. `bake portraits` makes it, for each suit up to HeroSkinCount "
+            + $"({Constants.HeroSkinCount}) in src/game/core/Constants.cs.",
+            Assert.Single(said));
+    }
+
     [Fact]
     public void Look_says_in_a_line_why_it_can_t_show_an_enemy_on_its_own()
     {

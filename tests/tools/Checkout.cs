@@ -43,7 +43,10 @@ sealed class Checkout : IDisposable
     public string this[string file] => _folder[file];
 
     /// <summary>Runs a verb of the tools to its end, in the checkout's folder.</summary>
-    public (int Exit, List<string> Printed, List<string> Said) Run(params string[] verb)
+    public (int Exit, List<string> Printed, List<string> Said) Run(params string[] verb) => RunWithout([], verb);
+
+    /// <summary>Runs a verb of the tools to its end, in the checkout's folder, where none of the given programs is found.</summary>
+    public (int Exit, List<string> Printed, List<string> Said) RunWithout(string[] programs, params string[] verb)
     {
         var start = new ProcessStartInfo(Child.Host, [_tools, .. verb])
         {
@@ -51,6 +54,8 @@ sealed class Checkout : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = _folder.Path,
         };
+        if (programs.Length > 0)
+            start.Environment["PATH"] = string.Join(Path.PathSeparator, PathWithout(programs));
         using var process = Process.Start(start)!;
         var printed = process.StandardOutput.ReadToEndAsync();
         var said = process.StandardError.ReadToEndAsync();
@@ -63,6 +68,11 @@ sealed class Checkout : IDisposable
 
         static List<string> Lines(string text) => [.. text.Split('\n', StringSplitOptions.RemoveEmptyEntries)];
     }
+
+    static IEnumerable<string> PathWithout(string[] programs) =>
+        from folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        where !programs.Any(program => File.Exists(Path.Combine(folder, program)))
+        select folder;
 
     public void Dispose() => _folder.Dispose();
 }

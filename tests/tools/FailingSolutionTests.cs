@@ -28,6 +28,11 @@ public sealed class FailingSolutionTests
         "Waited 60 s in vain for: the end of the level, after the last step.",
         "The last step to take effect was step 7 (line 7); the hero is on a ceiling at [",
         "no step follows; still alive: Diner, Waiter.")]
+    // An aim at a thug across the market, out of view: the game makes a plain shot of it, which flies the hero past him.
+    [InlineData(
+        "- aim: Lookout\n- aim: Waiter",
+        "Waited 60 s in vain for: the end of the level, after the last step.",
+        "step 2 (line 2) aimed at Waiter, who was off screen, so it was a plain shot and no kick.")]
     // A round of a repeat that ends where the next round can't begin: the run waits on the repeat's first step again, not on
     // the step written after the repeat.
     [InlineData(

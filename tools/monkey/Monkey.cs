@@ -35,17 +35,15 @@ sealed partial class Monkey(int seed, int episode, Tally tally)
     public string? Play()
     {
         var level = _dice.Below(LastStartingLevel + 1);
-        try
-        {
-            Sit(FirstSitting, options => Playtest.Level(level, options, Vary));
-            if (_dice.Happens(0.25))
-                Sit(SecondSitting, Playtest.Launch);
-            return null;
-        }
-        catch (Exception failure) when (CheckCommand.ContentErrorIn(failure) is null)
-        {
-            return $"from level {level}, at {Minutes * 60:0.0} s: {(failure is FaultException ? failure.Message : failure)}";
-        }
+        return Program.Attempt<string?>(
+            () =>
+            {
+                Sit(FirstSitting, options => Playtest.Level(level, options, Vary));
+                if (_dice.Happens(0.25))
+                    Sit(SecondSitting, Playtest.Launch);
+                return null;
+            },
+            failure => $"from level {level}, at {Minutes * 60:0.0} s: {(failure is FaultException ? failure.Message : failure)}");
     }
 
     void Sit(float seconds, Func<PlaytestOptions, Playtest> launch)

@@ -31,6 +31,8 @@ public sealed partial class Playtest : IDisposable
         Services = options.Services ?? new FakeServices();
         OutsideServices.Current = options.RealServices ?? Services.AsServices();
         DebugMode.IsOn = options.Debug;
+        if (options.DrawsDockedAds && options.RealServices is null)
+            FrameBegins += new DockedAds(Services.Ads).Follow;
         options.Watch?.Invoke(this);
     }
 
@@ -52,7 +54,11 @@ public sealed partial class Playtest : IDisposable
 
     /// <summary>Its messages give paths from the checkout's root, where the folder is inside it.</summary>
     public static ContentLibrary ContentIn(string folder) =>
-        new(folder, typeof(GameData).Assembly, typeof(Providers.HouseAds).Assembly) { ShownAs = Repository.Shorten(folder) };
+        new(folder, typeof(GameData).Assembly, typeof(Providers.HouseAds).Assembly)
+        {
+            ShownAs = Repository.Shorten(folder),
+            MadeBy = PortraitBaker.MadeBy,
+        };
 
     /// <summary>Makes the objects that a piece of YAML describes.</summary>
     public SceneObject Spawn(string yaml, SceneObject? parent = null) => Prefab.Parse(Content, yaml).Instantiate(parent);

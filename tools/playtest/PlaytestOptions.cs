@@ -12,6 +12,9 @@ public sealed record PlaytestOptions
     /// <summary>For services that must fail from the very start.</summary>
     public FakeServices? Services { get; init; }
 
+    /// <summary>Draws the banner and the medium rectangle whenever the game shows them, as the game's own service does.</summary>
+    public bool DrawsDockedAds { get; init; }
+
     /// <summary>Takes the place of the fakes.</summary>
     public OutsideServices? RealServices { get; init; }
 

@@ -1,5 +1,4 @@
 using Silkline.Panels;
-using Silkline.Providers;
 
 namespace Silkline.Tools;
 
@@ -58,16 +57,9 @@ public static class ScreenTour
         return game;
     }
 
-    /// <summary>The playtest's own service draws nothing, so the real one shows what the game has asked for.</summary>
     static void DrawDockedAdvertisements(Playtest game)
     {
-        var ads = new HouseAds();
-        ads.Initialize(key: "");
-        foreach (var format in game.Services.Ads.Visible)
-        {
-            ads.CreateDocked(format, unitId: "");
-            ads.SetDockedVisible(format, true);
-        }
+        new DockedAds(game.Services.Ads).Follow();
         game.Frames();
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Silkline.Tools;
@@ -21,6 +22,7 @@ static class PortraitBaker
     static readonly Color LockedCloth = Color.Parse("8b85a6");
     static readonly Color[] Cloths = [.. "ffbe26 5fc8f0 9b7bf5 ff8fb0 7be04f".Split(' ').Select(Color.Parse)];
     static readonly SKColor Ink = new(0x1b, 0x14, 0x33);
+    static readonly Regex Suit = new($@"^sprites/skins/(tile|locked|figure)_\d+\{Engine.Sprite.BakedExtension}$");
 
     /// <summary>The hero's fist ends at the right edge of his picture, half-way up, where the pictures beside it begin.</summary>
     static readonly (string Sprite, string Actor, string Clip, View View)[] PopupArt =
@@ -28,6 +30,16 @@ static class PortraitBaker
         ("ui/art_hero", "actor_hero", "Shoot Silk", new(new(0.118f, 0.445f), HalfHeight: 0.48f, new(460, 520))),
         ("ui/art_silk", "actor_wrapped_thug", "Wrapped Up", new(new(-0.14f, 0.47f), HalfHeight: 0.52f, new(420, 520))),
     ];
+
+    /// <summary>What to do for a portrait that isn't there, given its path below the content folder.</summary>
+    public static string? MadeBy(string path) => path switch
+    {
+        _ when Suit.Match(path) is { Success: true } suit => suit.Groups[1].Value == "figure"
+            ? "`bake portraits` makes it, for each suit of ShowSkinAlertSkinIds in src/game/core/Constants.cs."
+            : $"`bake portraits` makes it, for each suit up to HeroSkinCount ({Constants.HeroSkinCount}) in src/game/core/Constants.cs.",
+        _ when PopupArt.Any(art => path == $"sprites/{art.Sprite}{Engine.Sprite.BakedExtension}") => "`bake portraits` makes it.",
+        _ => null,
+    };
 
     public static void BakeAll()
     {
@@ -104,12 +116,36 @@ static class PortraitBaker
 
     static Sprite Sprite(string name) => Playtest.Content.Load<Sprite>(name);
 
+    /// <summary>Keeps the picture that is there when it looks the same, so that a bake changes only what it changed.</summary>
     static void Save(string name, SKBitmap picture)
     {
         var size = new SKSizeI(picture.Width / Oversampling, picture.Height / Oversampling);
         using var large = picture;
         using var small = large.Resize(size, new SKSamplingOptions(SKFilterMode.Linear));
         using var encoded = small.Encode(SKEncodedImageFormat.Webp, Quality);
-        File.WriteAllBytes(Repository.PathTo($"content/sprites/{name}{Engine.Sprite.BakedExtension}"), encoded.ToArray());
+        var path = Repository.PathTo($"content/sprites/{name}{Engine.Sprite.BakedExtension}");
+        if (!File.Exists(path) || !Alike(path, encoded))
+            File.WriteAllBytes(path, encoded.ToArray());
+    }
+
+    /// <summary>
+    /// Another driver rounds the edges of a shot a little otherwise, but a picture that changed, if only in its outline's
+    /// width, differs by more than a shade in far more places than that.
+    /// </summary>
+    static bool Alike(string path, SKData encoded)
+    {
+        const int Shade = 8;
+        const int OneIn = 1000;
+        using var was = SKBitmap.Decode(path);
+        using var now = SKBitmap.Decode(encoded);
+        if (was is null || was.Info != now.Info)
+            return false;
+        var before = was.GetPixelSpan();
+        var after = now.GetPixelSpan();
+        var differing = 0;
+        for (var i = 0; i < before.Length; i++)
+            if (Math.Abs(before[i] - after[i]) > Shade)
+                differing++;
+        return differing * OneIn <= before.Length;
     }
 }

@@ -1,3 +1,6 @@
+using Silkline.Characters.Enemies;
+using Silkline.Managers;
+
 namespace Silkline.Tools;
 
 /// <summary>Plays a solution's steps until they run out or the attempt is over, and tells where it went wrong.</summary>
@@ -16,11 +19,14 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
     /// <summary>The step that the run is waiting on, if it waits: in a repeat, not always the one written next.</summary>
     SolutionStep? _awaited;
 
+    /// <summary>Aims at enemies whom the game wouldn't let the hero kick, being off screen when the shot went.</summary>
+    readonly List<string> _unseen = [];
+
     public void Play() => Play(steps);
 
     /// <summary>
     /// The last step to take effect, where the hero is, and what the step that the run waits on, or else the one after the last
-    /// to take effect, would shoot from there.
+    /// to take effect, would shoot from there; and each aim at an enemy that the game made a plain shot of.
     /// </summary>
     public string WhereItWentWrong()
     {
@@ -28,11 +34,14 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
             ?? (_lastTakenEffect is null ? _written.FirstOrDefault() : _written.ElementAtOrDefault(Number(_lastTakenEffect)));
         var hero = game.Hero;
         var alive = game.Enemies.Where(enemy => !enemy.isDead).Select(enemy => enemy.Object.Name).ToList();
-        return string.Join("; ",
+        return string.Join("; ", (string[])
+        [
             _lastTakenEffect is null ? "No step took effect" : $"The last step to take effect was {Describe(_lastTakenEffect)}",
             $"the hero is {Place(hero.placeType)} at {Positions.Show(hero.Position.XY)}",
             next is null ? "no step follows" : $"{Describe(next)} {Shot(next)}",
-            alive.Count == 0 ? "no enemy is left" : $"still alive: {string.Join(", ", alive)}") + ".";
+            alive.Count == 0 ? "no enemy is left" : $"still alive: {string.Join(", ", alive)}",
+            .. _unseen,
+        ]) + ".";
     }
 
     void Play(IEnumerable<SolutionStep> some)
@@ -60,6 +69,8 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
             var error = Rotations.Euler(0, 0, wobble());
             game.Shoot(() => error.Rotate(aim.In(game).AtDepth(0) - game.Hero.chest.Position).XY);
             tookEffect = game.Hero.IsMoving() || game.IsFinished;
+            if (OffScreen(aim) is { } enemy)
+                _unseen.Add($"{Describe(step)} aimed at {enemy}, who was off screen, so it was a plain shot and no kick");
         }
         if (step.Tap is { } button)
         {
@@ -82,6 +93,13 @@ sealed class SolutionPlayer(Playtest game, Func<float> wobble, SolutionStep[] st
     /// <param name="what">Says what was awaited, once the wait is over in vain: it may be only part of the condition.</param>
     void Await(SolutionStep step, Func<string> what, Func<bool> condition) =>
         game.RunUntil(() => game.IsFinished || condition(), Patience, () => $"line {step.Line}, {what()}");
+
+    /// <summary>The enemy aimed at, if the game counted him out of view as the shot went, and so out of reach of a kick.</summary>
+    string? OffScreen(AimPoint aim) =>
+        aim.Name is { } name && game.Find(name).Get<Enemy>() is { isDead: false } enemy
+            && !CameraManager.Instance.CheckObjectIsVisible(enemy.GetCollider())
+            ? name
+            : null;
 
     int Number(SolutionStep step) => _written.IndexOf(step) + 1;
 

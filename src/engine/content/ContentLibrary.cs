@@ -30,6 +30,12 @@ public sealed class ContentLibrary
     /// </summary>
     public string? ShownAs { get; init; }
 
+    /// <summary>
+    /// What makes a file that is made rather than written, given its path below the folder, or nothing. A missing file that
+    /// something makes is named as it is made, with its maker.
+    /// </summary>
+    public Func<string, string?>? MadeBy { get; init; }
+
     /// <summary>Lets content name another assembly's components and assets.</summary>
     public void Register(Assembly assembly)
     {
@@ -107,8 +113,18 @@ public sealed class ContentLibrary
     })).Value;
 
     AssetFile RequireFile(Type type, string name, ContentNode? askedAt) =>
-        FindFile(type, name, askedAt)
-        ?? throw Error(askedAt, $"There is no {Show($"{Home(type).Folder}/{name}{Home(type).Extensions[0]}")}.");
+        FindFile(type, name, askedAt) ?? throw Error(askedAt, Missing(Home(type), name));
+
+    string Missing(AssetAttribute home, string name)
+    {
+        var paths = home.Extensions.Select(extension => $"{home.Folder}/{name}{extension}");
+        foreach (var path in paths)
+        {
+            if (MadeBy?.Invoke(path) is { } maker)
+                return $"There is no {Show(path)}. {maker}";
+        }
+        return $"There is no {Show(paths.First())}.";
+    }
 
     AssetFile? FindFile(Type type, string name, ContentNode? askedAt)
     {

@@ -22,6 +22,9 @@ public abstract partial class Character : Component
     [Setting] protected SceneObject? rope;
     [Setting] protected SceneObject? stunEffect;
 
+    /// <summary>What an enemy's skin goes on, for the tools' pictures of the cast.</summary>
+    internal ModelRenderer? Skinned => Renderer;
+
     protected Outline? Outline { get; private set; }
     protected Animator Animator { get; private set; } = null!;
     protected RigidBody Rigidbody { get; private set; } = null!;

@@ -142,7 +142,7 @@ public class ModelTests
         var hero = Playtest.Content.Load<Model>("hero");
         var meshes = Playtest.Content.FilesOf<Material>().Where(file => file.Name.StartsWith("hero/"))
             .Select(file => hero.MeshIn(Playtest.Content.Load<Material>(file.Name), Detail.Coarse));
-        Assert.Equal(14, meshes.DistinctBy(mesh => mesh.Vertices.ToArray().Sum(vertex => vertex.Position.Y)).Count());
+        Assert.Equal(Constants.HeroSkinCount, meshes.DistinctBy(mesh => mesh.Vertices.ToArray().Sum(vertex => vertex.Position.Y)).Count());
     }
 
     static T Read<T>(string yaml) => new ContentReader(Playtest.Content).Read<T>(ContentNode.Parse(yaml, "text.yaml"));

@@ -70,6 +70,21 @@ public class ShopTests
         AssertShowing(game, 7);
     }
 
+    /// <summary>
+    /// Each suit's tile, in the catalogue's order, and a carousel wide enough to bring the first and the last to the middle.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(Constants.HeroSkinCount)]
+    public void The_shop_has_a_tile_for_every_suit_and_brings_each_end_to_the_middle(int skin)
+    {
+        using var game = OpenShop(save => (save.SkinId, save.UnlockSkins) = (skin, [1, skin]));
+        var tiles = ShopPanel.Instance.Object.GetAllInChildren<ShopItem>();
+        Assert.Equal(Enumerable.Range(1, Constants.HeroSkinCount), tiles.Select(tile => tile.skinId));
+        game.Run(1.5f);
+        AssertShowing(game, skin);
+    }
+
     static Playtest OpenShop(Action<GameData>? save = null)
     {
         var game = Playtest.Home(3, save);

@@ -19,14 +19,23 @@ sealed class ClipShots : IShots
 
     public static Command CreateCommand()
     {
-        var controller = new Argument<string>("controller").AcceptOnlyFromAmong([.. CastShots.Controllers]);
+        var controller = new Argument<string>("controller") { Description = "A controller of content/clips, such as thug." };
         var folder = new Option<string>("--out") { Description = "The folder to write to.", Required = true };
         var left = new Option<bool>("--left") { Description = "Face -x, unmirrored." };
         var command = new Command("clips", "Draws the contact sheets of one controller's clips.") { controller, folder, left };
         command.SetAction(given =>
         {
+            var name = given.GetRequiredValue(controller);
+            var known = Playtest.Content.FilesOf<AnimatorController>().Select(file => file.Name).ToList();
+            if (!known.Contains(name))
+            {
+                var all = string.Join(", ", known);
+                Console.Error.WriteLine($"There is no controller '{name}' in content/clips. There are {all}.");
+                return 1;
+            }
             using var studio = new Studio();
-            Write(studio, given.GetRequiredValue(folder), given.GetRequiredValue(controller), given.GetValue(left) ? -1 : 1);
+            Write(studio, given.GetRequiredValue(folder), name, given.GetValue(left) ? -1 : 1);
+            return 0;
         });
         return command;
     }
@@ -39,9 +48,10 @@ sealed class ClipShots : IShots
 
     static void Write(Studio studio, string folder, string controller, float facing)
     {
+        var performer = CastShots.PerformerOf(controller);
         using var game = new Playtest();
-        var animator = CastShots.SpawnPerformer(game, controller, 90 * facing).Require<Animator>();
-        var hips = animator.Object.Find("Root_M")!;
+        var animator = performer(game, 90 * facing).Require<Animator>();
+        var hips = Bone(animator.Object, "Root_M");
         var surface = SceneObject.Create("Surface").Add<TouchedSurface>();
         game.Frames();
 
@@ -58,9 +68,16 @@ sealed class ClipShots : IShots
                     sheet.Add(studio.Shoot(game.Stage, center, Lens, FrameSize), LabelOf(clip, frame, time));
                 }
             }
-            sheet.Save(Path.Combine(folder, $"clips-{controller}-{page + 1}.png"));
+            sheet.Save(Path.Combine(folder, $"clips-{Path.GetFileName(controller)}-{page + 1}.png"));
         }
     }
+
+    /// <summary>A bone of the performer, whose name a prefab's rig may have put in front of its own, up to a colon.</summary>
+    static SceneObject Bone(SceneObject performer, string name) => performer.Children
+        .Select(child => child.Name == name || child.Name.EndsWith($":{name}", StringComparison.Ordinal)
+            ? child
+            : Bone(child, name))
+        .FirstOrDefault(found => found is not null)!;
 
     /// <summary>Spread over the clip, but drawn to a key where one is near.</summary>
     static IEnumerable<float> Moments(AnimationClip clip)

@@ -21,7 +21,7 @@ sealed class LevelShots : IShots
 
     public static void Write(Studio studio, string folder, int level)
     {
-        using var game = Playtest.Level(level);
+        using var game = Playtest.Level(level, new PlaytestOptions { DrawsDockedAds = true });
         game.StartPlay();
         game.Run(Settling);
         var sheet = new ContactSheet(columns: 2);

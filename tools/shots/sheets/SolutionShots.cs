@@ -11,7 +11,7 @@ static class SolutionShots
 
     public static void Write(Studio studio, string folder, int level)
     {
-        using var game = Playtest.Level(level, new PlaytestOptions { ScreenSize = Screen });
+        using var game = Playtest.Level(level, new PlaytestOptions { ScreenSize = Screen, DrawsDockedAds = true });
         var sheet = new ContactSheet(Columns);
         var (releases, wasAiming) = (0, false);
         List<Vector2> way = [];
