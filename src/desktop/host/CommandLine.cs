@@ -67,9 +67,14 @@ static class CommandLine
 
     static string? ParseFolder(ArgumentResult argument)
     {
-        if (!string.IsNullOrWhiteSpace(argument.Tokens[0].Value))
-            return Path.GetFullPath(argument.Tokens[0].Value);
-        argument.AddError("--data-dir needs a folder.");
+        var text = argument.Tokens[0].Value;
+        // The runtime puts this character in place of each byte that isn't UTF-8, and the folder so named is another one.
+        if (text.Contains('\uFFFD'))
+            argument.AddError($"--data-dir '{text}' has a byte in it that isn't UTF-8 text, so the folder can't be named.");
+        else if (string.IsNullOrWhiteSpace(text))
+            argument.AddError("--data-dir needs a folder.");
+        else
+            return Path.GetFullPath(text);
         return null;
     }
 }
