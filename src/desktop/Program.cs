@@ -25,7 +25,7 @@ static class Program
 
     static int Play(LaunchOptions options)
     {
-        var log = new GameLog(options.DataFolder, Console.Error, verbose: options.Debug);
+        var log = new GameLog(options.DataFolder, Console.Error, verbose: options.Debug) { HasConsole = _hasConsole };
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
             // Another thread has failed, and the runtime ends the game once this returns; after a box, the game ends as it says.

@@ -63,8 +63,7 @@ public sealed class AnalyticsFile(string folder, int maxBytes = 512 * 1024) : IA
         if (_file is null)
         {
             Directory.CreateDirectory(folder);
-            if (PlainFile.SetAsideUnlessPlain(_path) is { } aside)
-                Log.Warning($"{Name} was not a plain file and is set aside as {aside}.");
+            PlainFile.SetAsideUnlessPlain(_path, Log.Error);
             _file = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
         }
         var length = RandomAccess.GetLength(_file);

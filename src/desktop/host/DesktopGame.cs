@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Silkline.Providers;
+using Silkline.Utils;
 
 namespace Silkline.Desktop;
 
@@ -16,16 +17,25 @@ static class DesktopGame
 
     /// <summary>Returns when the window is closed, and not before the work begun on other threads has ended.</summary>
     /// <param name="home">Where <c>content/</c> and the settings are; beside the executable unless given.</param>
-    /// <exception cref="StartupException">Another copy of the game is running on the same data folder.</exception>
+    /// <exception cref="StartupException">
+    /// Another copy of the game is running on the same data folder, or a stored file is there but can't be read.
+    /// </exception>
     public static void Play(LaunchOptions options, GameLog log, string? home = null)
     {
         // Before the first file of the folder is read, and before any other thread is at work: a second copy touches nothing.
-        using var hold = FolderHold.Take(options.DataFolder);
+        string? unwritable = null;
+        using var hold = FolderHold.Take(options.DataFolder, log.Tell, failure => unwritable = failure);
+        var files = new FileStorage(options.DataFolder, log.Tell, hold);
+        if (unwritable is not null)
+            files.TellUnwritable(log.Warn, unwritable);
+        // Read once before the game begins, so that a file that can't be read ends the game here and is left as it is.
+        foreach (var file in (string[])[Util.SaveFile, KeyValueStore.File])
+            files.Read(file, text => text);
         home ??= AppContext.BaseDirectory;
         var library = Task.Run(() => OpenContent(home));
         try
         {
-            Play(options, log, home, library);
+            Play(options, log, home, library, files);
         }
         finally
         {
@@ -35,7 +45,7 @@ static class DesktopGame
         }
     }
 
-    static void Play(LaunchOptions options, GameLog log, string home, Task<ContentLibrary> library)
+    static void Play(LaunchOptions options, GameLog log, string home, Task<ContentLibrary> library, FileStorage files)
     {
         var opened = new GameWindow(options.Size);
         OpeningSky.Show(opened);
@@ -46,7 +56,7 @@ static class DesktopGame
         var settings = Task.Run(() => SettingsFile.Load(home, log.Tell));
         using var window = new StageWindow(opened) { PassesKeys = options.Debug };
         using var sound = SdlSoundOutput.Open();
-        using var storage = new BackgroundStorage(new FileStorage(options.DataFolder, log.Tell));
+        using var storage = new BackgroundStorage(files);
         using var stage = new Stage(new Platform(content)
         {
             Storage = storage,

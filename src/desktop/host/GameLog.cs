@@ -13,8 +13,22 @@ sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
     /// <summary>A fault in a per-frame step comes back sixty times a second, and once is enough.</summary>
     readonly HashSet<string> _recorded = [];
 
+    /// <summary>Whether the lines reach a console; without one, a warning is also told in a box.</summary>
+    public bool HasConsole { get; init; } = true;
+
     /// <summary>A line for the player.</summary>
     public void Tell(string message) => console.WriteLine(message);
+
+    /// <summary>
+    /// A line for the player that is told before the game's window opens, in a box where there is no console; the game goes on
+    /// once the box is closed.
+    /// </summary>
+    public void Warn(string message)
+    {
+        Tell(message);
+        if (!HasConsole)
+            PlayerConsole.Alert(message, isFailure: false);
+    }
 
     /// <summary>Records a failure that ends the game. Returns the line that the player is told.</summary>
     public string Crash(Exception failure) => Record("Silkline met an unexpected error and has to close.", failure.ToString());
@@ -49,7 +63,7 @@ sealed class GameLog(string folder, TextWriter console, bool verbose) : ILogger
         {
             Directory.CreateDirectory(folder);
             // A link planted at the name would have the details written elsewhere, and a pipe would hold the game up for good.
-            PlainFile.SetAsideUnlessPlain(path);
+            PlainFile.SetAsideUnlessPlain(path, Tell);
             if (new FileInfo(path) is { Exists: true, Length: > LargestFile })
                 File.Delete(path);
             File.AppendAllText(path, $"{DateTimeOffset.Now:O}\n{details}\n\n");

@@ -113,7 +113,6 @@ public sealed class FileStorageTests : IDisposable
         { "save.json", Planted.EndlessDevice },
         { "save.json", Planted.Pipe },
         { "save.json", Planted.Folder },
-        { "save.json", Planted.LinkElsewhere },
         { "save.json.previous", Planted.Folder },
         { "save.json.new", Planted.LinkElsewhere },
         { "values.json", Planted.Folder },

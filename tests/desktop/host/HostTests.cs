@@ -38,13 +38,13 @@ public class HostTests
     public void A_data_folder_is_held_by_one_copy_at_a_time_until_it_lets_go()
     {
         using var folder = new TempFolder();
-        using (FolderHold.Take(folder.Path))
+        using (FolderHold.Take(folder.Path, Assert.Fail))
         {
-            var refusal = Assert.Throws<StartupException>(() => FolderHold.Take(folder.Path));
+            var refusal = Assert.Throws<StartupException>(() => FolderHold.Take(folder.Path, Assert.Fail));
             Assert.StartsWith($"Silkline is already running on {folder.Path}.", refusal.Message);
         }
-        using (FolderHold.Take(folder.Path))
-            Assert.Throws<StartupException>(() => FolderHold.Take(folder.Path));
+        using (FolderHold.Take(folder.Path, Assert.Fail))
+            Assert.Throws<StartupException>(() => FolderHold.Take(folder.Path, Assert.Fail));
     }
 
     [Fact]
