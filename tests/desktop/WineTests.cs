@@ -5,7 +5,7 @@ using Silkline.Utils;
 namespace Silkline.Tests;
 
 /// <summary>The Windows build that a player downloads, tried under Wine against the Linux build on the same display.</summary>
-public sealed class WineTests(WindowsInstallation windows) : IClassFixture<WindowsInstallation>, IDisposable
+public sealed partial class WineTests(WindowsInstallation windows) : IClassFixture<WindowsInstallation>, IDisposable
 {
     const int Width = 360;
     const int Height = 640;

@@ -1,0 +1,30 @@
+namespace Silkline.Tests;
+
+public sealed partial class WineTests
+{
+    /// <summary>Started from the desktop, the game has no console, and a line on its error stream would be read by no one.</summary>
+    [WineFact]
+    public void Under_Wine_without_a_console_a_data_folder_that_cannot_be_written_is_told_in_a_box_and_the_game_plays_on()
+    {
+        // A file in the folder's place stops an administrator too, which permissions would not.
+        var folder = _data["data"];
+        File.WriteAllText(folder, "");
+        var windowsFolder = "Z:" + folder.Replace('/', '\\');
+        using var game = windows.Start(["--size", $"{Width}x{Height}", "--data-dir", windowsFolder]);
+
+        var line = $"Silkline can't write to {windowsFolder}, so progress won't be kept.";
+        game.Await(() => game.Said.Any(said => said.StartsWith(line, StringComparison.Ordinal)));
+        game.Await(() => game.ShowsWindow);
+        var box = game.Picture();
+        Assert.True(ShowsWords(box), $"The box titled Silkline, {box.GetLength(0)} by {box.GetLength(1)}, shows no words.");
+        game.Press("Return");
+
+        // The game's own window, of the size asked for, once the box has gone.
+        game.Await(() => RunningGame.Xdotool("search --sync --onlyvisible --name ^Silkline$ getwindowgeometry %@")
+            .Contains($"Geometry: {Width}x{Height}"));
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        Assert.True(game.ShowsWindow, "The game ended once the box was closed.");
+        Assert.Single(game.Said, said => said.StartsWith(line, StringComparison.Ordinal));
+        Assert.Equal("", File.ReadAllText(folder));
+    }
+}
