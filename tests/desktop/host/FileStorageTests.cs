@@ -16,7 +16,7 @@ public sealed class FileStorageTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Writes_in_the_background_keep_their_order_and_are_done_before_a_read_or_the_end()
+    public void Writes_in_the_background_keep_their_order_a_read_finds_the_newest_and_all_are_done_by_the_end()
     {
         using (var storage = new BackgroundStorage(new FileStorage(_folder["data"], _warnings.Add)))
         {
@@ -25,7 +25,10 @@ public sealed class FileStorageTests : IDisposable
             Assert.Equal("second", storage.Read("save.json", text => text));
             storage.Write("save.json", "third");
         }
-        Assert.Equal(("third", "second"), (File.ReadAllText(SavePath), File.ReadAllText(SavePath + ".previous")));
+        // A text that the next one overtakes before the writer comes to it is never written.
+        Assert.Equal("third", File.ReadAllText(SavePath));
+        if (File.Exists(SavePath + ".previous"))
+            Assert.Contains(File.ReadAllText(SavePath + ".previous"), (string[])["first", "second"]);
     }
 
     [Theory]
