@@ -26,6 +26,7 @@ static class DesktopGame
         string? unwritable = null;
         using var hold = FolderHold.Take(options.DataFolder, log.Tell, failure => unwritable = failure);
         var files = new FileStorage(options.DataFolder, log.Tell, hold);
+        unwritable ??= files.WhyUnwritable(Util.SaveFile);
         if (unwritable is not null)
             files.TellUnwritable(log.Warn, unwritable);
         // Read once before the game begins, so that a file that can't be read ends the game here and is left as it is.

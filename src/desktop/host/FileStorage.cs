@@ -39,6 +39,23 @@ sealed class FileStorage(string folder, Action<string> warn, FolderHold? hold = 
         _toldUnwritable = true;
     }
 
+    /// <summary>
+    /// Why nothing can be saved in the folder, found by making and taking away the new file that a write of the given one begins
+    /// with, or none where it can be. A hold that was already there opens in a folder kept read-only and on a full disk alike.
+    /// </summary>
+    public string? WhyUnwritable(string file)
+    {
+        try
+        {
+            File.Delete(MakeAfresh(Path.Combine(folder, file), "{}"));
+            return null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return failure.Message;
+        }
+    }
+
     /// <exception cref="StartupException">The file is there but can't be read, and this run has not read it before.</exception>
     public T? Read<T>(string file, Func<string, T?> parse) where T : class
     {

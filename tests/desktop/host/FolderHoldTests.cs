@@ -46,7 +46,7 @@ public sealed class FolderHoldTests : IDisposable
         OrdinaryPlayer.Owns(Data);
         if (what is ReadOnlyPipe or AnotherUsers)
             OrdinaryPlayer.GiveAway(Lock);
-        var display = Display();
+        var display = OrdinaryPlayer.Display(_folder["home"]);
 
         using var first = RunningGame.Through(OrdinaryPlayer.Game(["--size", "200x200", "--data-dir", Data]), display);
         first.Await(() => File.Exists(Path.Combine(Data, AnalyticsFile.Name)));
@@ -151,22 +151,4 @@ public sealed class FolderHoldTests : IDisposable
         Socket => "a socket",
         _ => "a link",
     };
-
-    /// <summary>
-    /// A home of the player's own, where the sound's client looks for its settings, and the virtual display's key, which only
-    /// who may read it is let in with.
-    /// </summary>
-    (string, string)[] Display()
-    {
-        var home = _folder["home"];
-        Directory.CreateDirectory(home);
-        List<(string, string)> settings = [("HOME", home), ("XDG_RUNTIME_DIR", home)];
-        if (Environment.GetEnvironmentVariable("XAUTHORITY") is { Length: > 0 } key)
-        {
-            File.Copy(key, Path.Combine(home, "display key"));
-            settings.Add(("XAUTHORITY", Path.Combine(home, "display key")));
-        }
-        OrdinaryPlayer.Owns(home);
-        return [.. settings];
-    }
 }

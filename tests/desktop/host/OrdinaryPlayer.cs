@@ -22,6 +22,23 @@ static class OrdinaryPlayer
         Child.Host, Child.Game, .. args,
     ];
 
+    /// <summary>
+    /// What the game needs to open a window as the player: a home of the player's own, where the sound's client looks for its
+    /// settings, and the virtual display's key, which only who may read it is let in with.
+    /// </summary>
+    public static (string, string)[] Display(string home)
+    {
+        Directory.CreateDirectory(home);
+        List<(string, string)> settings = [("HOME", home), ("XDG_RUNTIME_DIR", home)];
+        if (Environment.GetEnvironmentVariable("XAUTHORITY") is { Length: > 0 } key)
+        {
+            File.Copy(key, Path.Combine(home, "display key"));
+            settings.Add(("XAUTHORITY", Path.Combine(home, "display key")));
+        }
+        Owns(home);
+        return [.. settings];
+    }
+
     /// <summary>Gives the player a folder and all in it, and the folders above it to pass through.</summary>
     public static void Owns(string folder)
     {
