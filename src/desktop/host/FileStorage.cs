@@ -144,7 +144,7 @@ sealed class FileStorage(string folder, Action<string> warn, FolderHold? hold = 
         var incoming = path + ".new";
         // The file is made afresh, so that nothing already at its name, such as a link to a file elsewhere, is written through.
         if (PlainFile.At(incoming) == PlainFile.Found.Folder)
-            PlainFile.Move(incoming, PlainFile.AsideFor(incoming));
+            PlainFile.SetAside(incoming, PlainFile.Unfit(incoming), warn);
         File.Delete(incoming);
         using (var stream = new FileStream(incoming, FileMode.CreateNew, FileAccess.Write))
         {

@@ -38,7 +38,7 @@ public sealed class StoredNamesTests : IDisposable
     }
 
     public static TheoryData<string> Names =>
-        [Util.SaveFile, Util.SaveFile + ".previous", KeyValueStore.File, AnalyticsFile.Name, GameLog.FileName, FolderHold.FileName];
+        [Util.SaveFile, Util.SaveFile + ".previous", Util.SaveFile + ".new", KeyValueStore.File, AnalyticsFile.Name, GameLog.FileName, FolderHold.FileName];
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -62,7 +62,7 @@ public sealed class StoredNamesTests : IDisposable
                 case FolderHold.FileName:
                     FolderHold.Take(_folder.Path, _told.Add)!.Dispose();
                     break;
-                case Util.SaveFile + ".previous":
+                case Util.SaveFile + ".previous" or Util.SaveFile + ".new":
                     storage.Write(Util.SaveFile, "{}");
                     break;
                 default:
