@@ -73,8 +73,9 @@ public sealed class ReadFailureTests : IDisposable
 
     const string OwnUnreadable = "its own, which it may not read";
     const string Another = "another user's";
+    const string Shut = "in a folder that the player may not look into";
 
-    public static TheoryData<string> Refusals => [OwnUnreadable, Another];
+    public static TheoryData<string> Refusals => [OwnUnreadable, Another, Shut];
 
     /// <summary>The real game, as a player, who unlike an administrator can't read every file.</summary>
     [Theory]
@@ -88,12 +89,19 @@ public sealed class ReadFailureTests : IDisposable
         OrdinaryPlayer.Owns(Data);
         if (whose == Another)
             OrdinaryPlayer.GiveAway(Path.Combine(Data, Util.SaveFile));
-        File.SetUnixFileMode(Path.Combine(Data, Util.SaveFile), whose == Another ? UnixFileMode.UserRead : UnixFileMode.None);
+        if (whose != Shut)
+            File.SetUnixFileMode(Path.Combine(Data, Util.SaveFile), whose == Another ? UnixFileMode.UserRead : UnixFileMode.None);
         var before = Contents(Data, except: FolderHold.FileName);
+        if (whose == Shut)
+            File.SetUnixFileMode(Data, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
         using var game = RunningGame.Through(OrdinaryPlayer.Game("--data-dir", Data));
         Assert.Equal(1, game.AwaitExit());
-        Assert.StartsWith($"Silkline can't read {Path.Combine(Data, Util.SaveFile)}: permission denied.", Assert.Single(game.Said));
+        // Where not even a look at the names is let through, nothing can be written either, which is said first.
+        if (whose == Shut)
+            Assert.StartsWith($"Silkline can't write to {Data}, so progress won't be kept.", game.Said[0]);
+        Assert.StartsWith($"Silkline can't read {Path.Combine(Data, Util.SaveFile)}: permission denied.", game.Said[^1]);
+        Assert.Equal(whose == Shut ? 2 : 1, game.Said.Count);
         Assert.Equal(before, Contents(Data, except: FolderHold.FileName));
     }
 
