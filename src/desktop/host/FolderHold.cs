@@ -70,7 +70,17 @@ sealed class FolderHold : IDisposable
                         case PlainFile.Found.Nothing:
                             return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
                         case PlainFile.Found.Plain:
-                            return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                            try
+                            {
+                                return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                            }
+                            catch (IOException failure) when (!IsHeldElsewhere(failure) && PlainFile.At(path) == PlainFile.Found.Plain)
+                            {
+                                // One that the system won't open for writing, such as a program that is running: it can't be held.
+                                PlainFile.SetAside(
+                                    path, $"can't be opened ({PlainFile.WhyUnreadable(failure)})", tell, "a new one is made");
+                            }
+                            break;
                         default:
                             // Never opened: a pipe would wait for a writer for good, and a link would make or hold a file elsewhere.
                             PlainFile.SetAside(path, PlainFile.Unfit(path), tell, "a new one is made");
@@ -88,11 +98,12 @@ sealed class FolderHold : IDisposable
                     // Another user's, or one that may not be written: the game holds a file of its own.
                     PlainFile.SetAside(path, "may not be opened", tell, "a new one is made");
                 }
-                catch (IOException) when (PlainFile.At(path) != PlainFile.Found.Nothing)
+                catch (IOException) when (look < Looks - 1)
                 {
-                    // Something came to the name between the look and the opening.
+                    // Something came to the name, or went, between the look and the opening.
                 }
             }
+            throw new IOException($"What stands at {path} keeps changing.");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -70,6 +70,30 @@ public sealed class FolderHoldTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(_outside.Path));
     }
 
+    [Fact]
+    public void A_hold_s_file_that_the_system_will_not_open_for_writing_is_set_aside_and_a_fresh_one_is_held()
+    {
+        // A program that runs can't be opened for writing, by an administrator either.
+        Directory.CreateDirectory(Data);
+        File.Copy("/bin/sleep", Lock);
+        File.SetUnixFileMode(Lock, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        using var running = Process.Start(Lock, "60");
+        try
+        {
+            var told = new List<string>();
+            using (FolderHold.Take(Data, told.Add))
+                Assert.Throws<StartupException>(() => FolderHold.Take(Data, Assert.Fail));
+            Assert.Equal(
+                $"{FolderHold.FileName} can't be opened (text file busy), and is set aside as {Lock}.unreadable-1; a new one is made.",
+                Assert.Single(told));
+        }
+        finally
+        {
+            running.Kill();
+            running.WaitForExit();
+        }
+    }
+
     public static TheoryData<string> Losses => [FolderHold.FileName, "the whole folder"];
 
     [Theory]
