@@ -63,7 +63,7 @@ public class PlainFileTests
     public void A_file_that_holds_more_than_it_said_it_did_is_refused_rather_than_read_in_part()
     {
         Assert.Equal((PlainFile.Found.Plain, 0), PlainFile.LengthAt("/proc/version", followLinks: false));
-        var refusal = Assert.Throws<IOException>(() => PlainFile.ReadText("/proc/version", PlainFile.LargestDocument));
+        var refusal = Assert.Throws<SpoiltFileException>(() => PlainFile.ReadText("/proc/version", PlainFile.LargestDocument));
         Assert.Equal("/proc/version grew while it was read.", refusal.Message);
     }
 
