@@ -11,6 +11,7 @@ static class Planted
     public const string Pipe = "a pipe";
     public const string Folder = "a folder";
     public const string LinkElsewhere = "a link to a file outside";
+    public const string Loop = "a link that leads to itself";
     public const string Text = "a plain file";
 
     /// <param name="elsewhere">A file outside the folder under test, for a link to lead to.</param>
@@ -37,6 +38,9 @@ static class Planted
                 break;
             case LinkElsewhere:
                 File.CreateSymbolicLink(path, elsewhere);
+                break;
+            case Loop:
+                File.CreateSymbolicLink(path, path);
                 break;
             case Text:
                 File.WriteAllText(path, text);

@@ -116,6 +116,7 @@ public sealed class FileStorageTests : IDisposable
         { "save.json", Planted.EndlessDevice },
         { "save.json", Planted.Pipe },
         { "save.json", Planted.Folder },
+        { "save.json", Planted.Loop },
         { "save.json.previous", Planted.Folder },
         { "save.json.new", Planted.LinkElsewhere },
         { "values.json", Planted.Folder },
