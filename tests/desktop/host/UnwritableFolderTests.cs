@@ -41,6 +41,8 @@ public sealed class UnwritableFolderTests : IDisposable
         Directory.CreateDirectory(Data);
         var save = Util.FormatGameData(new GameData { CurrentLevelId = 12, FirstTouchDateTime = DateTime.Now });
         File.WriteAllText(Path.Combine(Data, Util.SaveFile), save);
+        // The installation's name is made and kept at its first start.
+        _ = new DesktopDevice(new KeyValueStore(new FileStorage(Data, Assert.Fail)), _ => { }).UniqueId;
         File.WriteAllText(Path.Combine(Data, FolderHold.FileName), "");
         OrdinaryPlayer.Owns(Data);
         File.SetUnixFileMode(Data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
@@ -51,7 +53,7 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.StartsWith($"Silkline can't write to {Data}, so progress won't be kept.", Assert.Single(game.Said));
         game.Await(() => game.ShowsWindow);
         Assert.Equal(save, File.ReadAllText(Path.Combine(Data, Util.SaveFile)));
-        Assert.Equal([FolderHold.FileName, Util.SaveFile], Directory.GetFiles(Data).Select(Path.GetFileName).Order());
+        Assert.Equal([FolderHold.FileName, Util.SaveFile, KeyValueStore.File], Directory.GetFiles(Data).Select(Path.GetFileName).Order());
     }
 
     /// <summary>Two saves while a file stands in the folder's place, which stops an administrator too.</summary>
