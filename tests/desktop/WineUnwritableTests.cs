@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Silkline.Desktop;
+
 namespace Silkline.Tests;
 
 public sealed partial class WineTests
@@ -6,9 +9,29 @@ public sealed partial class WineTests
     [WineFact]
     public void Under_Wine_without_a_console_a_data_folder_that_cannot_be_written_is_told_in_a_box_and_the_game_plays_on()
     {
-        // A file in the folder's place stops an administrator too, which permissions would not.
-        var folder = _data["data"];
-        File.WriteAllText(folder, "");
+        // A file in the folder's place, and a folder that lets nothing new in, where the hold of an earlier run still opens. Both
+        // stop an administrator too, which permissions would not.
+        var taken = _data["taken"];
+        File.WriteAllText(taken, "");
+        var shut = _data["shut"];
+        Directory.CreateDirectory(shut);
+        File.WriteAllText(Path.Combine(shut, FolderHold.FileName), "");
+        LetsNothingNewIn(shut, true);
+        try
+        {
+            foreach (var folder in (string[])[taken, shut])
+                ToldInABoxThenPlays(folder);
+        }
+        finally
+        {
+            LetsNothingNewIn(shut, false);
+        }
+        Assert.Equal("", File.ReadAllText(taken));
+        Assert.Equal([FolderHold.FileName], Directory.GetFiles(shut).Select(Path.GetFileName));
+    }
+
+    void ToldInABoxThenPlays(string folder)
+    {
         var windowsFolder = "Z:" + folder.Replace('/', '\\');
         using var game = windows.Start(["--size", $"{Width}x{Height}", "--data-dir", windowsFolder]);
 
@@ -25,6 +48,13 @@ public sealed partial class WineTests
         Thread.Sleep(TimeSpan.FromSeconds(4));
         Assert.True(game.ShowsWindow, "The game ended once the box was closed.");
         Assert.Single(game.Said, said => said.StartsWith(line, StringComparison.Ordinal));
-        Assert.Equal("", File.ReadAllText(folder));
+    }
+
+    /// <summary>Makes a folder immutable, which an administrator may do and is then held to as well.</summary>
+    static void LetsNothingNewIn(string folder, bool shut)
+    {
+        using var chattr = Process.Start("chattr", [shut ? "+i" : "-i", folder]);
+        chattr.WaitForExit();
+        Assert.True(chattr.ExitCode == 0, "chattr, which needs an administrator's right to make a file immutable, failed.");
     }
 }
