@@ -58,6 +58,11 @@ sealed class RunningGame : IDisposable
     /// <summary>Whether a window of its own titled Silkline is on the display, without waiting for one.</summary>
     public bool ShowsWindow => Run("xdotool", $"search --onlyvisible {OwnWindow}", mustSucceed: false).Length > 0;
 
+    /// <summary>Whether a window of its own titled Silkline and of the size given is on the display, without waiting for one.</summary>
+    public bool ShowsWindowOf(int width, int height) =>
+        System.Text.Encoding.UTF8.GetString(Run("xdotool", $"search --onlyvisible {OwnWindow} getwindowgeometry %@", mustSucceed: false))
+            .Contains($"Geometry: {width}x{height}", StringComparison.Ordinal);
+
     // Without --all, a window of either this process or the name would do.
     string OwnWindow => $"--all --pid {_process.Id} --name ^Silkline$";
 

@@ -43,8 +43,7 @@ public sealed partial class WineTests
         game.Press("Return");
 
         // The game's own window, of the size asked for, once the box has gone.
-        game.Await(() => RunningGame.Xdotool("search --sync --onlyvisible --name ^Silkline$ getwindowgeometry %@")
-            .Contains($"Geometry: {Width}x{Height}"));
+        game.Await(() => game.ShowsWindowOf(Width, Height));
         Thread.Sleep(TimeSpan.FromSeconds(4));
         Assert.True(game.ShowsWindow, "The game ended once the box was closed.");
         Assert.Single(game.Said, said => said.StartsWith(line, StringComparison.Ordinal));
