@@ -154,7 +154,11 @@ public sealed unsafe class GameWindow : IDisposable
         // Without a display SDL may settle for a driver that shows nothing, and the game would run unseen.
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
             && (hidden || SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy")))
+        {
+            if (SDL_GetCurrentVideoDriver() == "x11")
+                GoneWindows.LetPass();
             return;
+        }
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         throw new StartupException("Silkline needs a display to open its window on, and found none.");
     }
