@@ -5,8 +5,8 @@ using static SDL.SDL3;
 namespace Silkline.Tests;
 
 /// <summary>
-/// A window manager that frames a window anew destroys the frame that SDL was told of, and SDL may still ask X about it. Before,
-/// X's answer ended the process with "X Error of failed request: BadWindow", at times in the first frames of a window test.
+/// A window manager that frames a window anew destroys the frame that SDL was told of, and SDL may still ask X about it. X's
+/// answer, "BadWindow", must not end the process.
 /// </summary>
 public sealed unsafe partial class GoneWindowTests
 {
@@ -27,7 +27,7 @@ public sealed unsafe partial class GoneWindowTests
         TranslateCoordinates(display, gone, root, 0, 0, out _, out _, out _);
         Sync(display, 0);
         Assert.Equal(passed + 1, GoneWindows.Passed);
-        // The window goes on as before.
+        // The window can still be drawn to.
         window.Present();
     }
 

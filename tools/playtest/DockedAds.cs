@@ -8,13 +8,15 @@ namespace Silkline.Tools;
 /// </summary>
 sealed class DockedAds(FakeAds asked)
 {
+    static readonly AdFormat[] Docked = [AdFormat.Banner, AdFormat.MRec];
+
     readonly HouseAds _drawn = Started();
     readonly HashSet<AdFormat> _made = [];
 
     /// <summary>Shows and hides each docked advertisement as the game last asked.</summary>
     public void Follow()
     {
-        foreach (var format in (AdFormat[])[AdFormat.Banner, AdFormat.MRec])
+        foreach (var format in Docked)
         {
             var shown = asked.Visible.Contains(format);
             if (shown && _made.Add(format))
